@@ -1,0 +1,25 @@
+using Hatchling.Engine;
+using Hatchling.Engine.Rendering;
+using Hatchling.Desktop.Canvas;
+using Hatchling.Desktop.Rendering3D;
+
+namespace Hatchling.Desktop;
+
+/// <summary>Draws a frame: the 3D scene first, then the canvases over it.</summary>
+public sealed class DesktopRenderer : IFrameRenderer, IDisposable
+{
+    readonly SceneRenderer sceneRenderer = new();
+    readonly CanvasRenderer canvasRenderer = new();
+
+    public void Render(EngineContext context)
+    {
+        sceneRenderer.Render(context);
+        canvasRenderer.Render(context);
+    }
+
+    public void Dispose()
+    {
+        sceneRenderer.Dispose();
+        canvasRenderer.Dispose();
+    }
+}
