@@ -40,7 +40,7 @@ public static class Program
             Raylib.SetTargetFPS(context.time.targetFrameRate);
             FillInput(context);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
             context.Frame(Raylib.GetFrameTime());
             frame++;
             bool last = frames >= 0 && frame >= frames;
