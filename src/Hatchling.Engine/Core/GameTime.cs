@@ -8,12 +8,15 @@ namespace Hatchling.Engine;
 public sealed class GameTime
 {
     float _timeScale = 1f;
+    // Clocks accumulate in double so hours of play keep sub-microsecond resolution.
+    double gameClock;
+    double realClock;
 
     /// <summary>Game seconds since the context started.</summary>
-    public float time { get; private set; }
+    public float time => (float)gameClock;
 
     /// <summary>Real seconds since the context started.</summary>
-    public float unscaledTime { get; private set; }
+    public float unscaledTime => (float)realClock;
 
     /// <summary>Game seconds of this frame (the fixed step inside fixed updates).</summary>
     public float deltaTime => inFixedStep ? fixedDeltaTime : frameDeltaTime;
@@ -56,9 +59,9 @@ public sealed class GameTime
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         frameCount++;
         unscaledDeltaTime = realDelta;
-        unscaledTime += realDelta;
+        realClock += realDelta;
         frameDeltaTime = MathF.Min(realDelta, maximumDeltaTime) * _timeScale;
-        time += frameDeltaTime;
+        gameClock += frameDeltaTime;
         fixedAccumulator += frameDeltaTime;
     }
 

@@ -70,7 +70,8 @@ public sealed class Scheduler
     /// <summary>Runs the timers that are due, in the order they were set.</summary>
     internal void RunTimers()
     {
-        float now = context.time.time;
+        // A small tolerance keeps a timer due exactly at a frame's time from slipping to the next frame.
+        float now = context.time.time + 1e-5f;
         int end = timers.Count;
         walkingTimers = true;
         try
@@ -165,8 +166,8 @@ public sealed class Scheduler
         switch (r.wait)
         {
             case Routine.Wait.NextFrame: return true;
-            case Routine.Wait.GameTime: return context.time.time >= r.resumeAt - 1e-6f;
-            case Routine.Wait.RealTime: return context.time.unscaledTime >= r.resumeAt - 1e-6f;
+            case Routine.Wait.GameTime: return context.time.time >= r.resumeAt - 1e-5f;
+            case Routine.Wait.RealTime: return context.time.unscaledTime >= r.resumeAt - 1e-5f;
             case Routine.Wait.Until: return SafeCondition(r);
             case Routine.Wait.While: return !SafeCondition(r);
             case Routine.Wait.Other: return r.awaited == null || r.awaited.done;
