@@ -34,8 +34,8 @@ internal sealed class CallbackList
         if (walking == 0) Compact();
     }
 
-    /// <summary>Calls the callback on every behaviour present when the walk began and still listed.</summary>
-    public void Walk(Action<Behaviour> call, EngineContext context)
+    /// <summary>Calls this list's callback on every behaviour present when the walk began and still listed.</summary>
+    public void Walk(EngineContext context)
     {
         int end = count;
         walking++;
@@ -45,7 +45,7 @@ internal sealed class CallbackList
             {
                 var b = items[i];
                 if (b == null) continue;
-                try { call(b); }
+                try { Call(b); }
                 catch (Exception e) when (context.catchExceptions) { context.log.Error($"{b}: {e}"); }
             }
         }
@@ -53,6 +53,17 @@ internal sealed class CallbackList
         {
             walking--;
             if (walking == 0 && holes > 0) Compact();
+        }
+    }
+
+    void Call(Behaviour b)
+    {
+        switch (slot)
+        {
+            case 0: b.Update(); break;
+            case 1: b.FixedUpdate(); break;
+            case 2: b.LateUpdate(); break;
+            default: b.OnWillRender(); break;
         }
     }
 

@@ -22,11 +22,6 @@ public sealed partial class Scene
     GameObject? _prototypes;
     int buildDepth;
 
-    static readonly Action<Behaviour> callUpdate = b => b.Update();
-    static readonly Action<Behaviour> callFixedUpdate = b => b.FixedUpdate();
-    static readonly Action<Behaviour> callLateUpdate = b => b.LateUpdate();
-    static readonly Action<Behaviour> callWillRender = b => b.OnWillRender();
-
     internal Scene(EngineContext context) => this.context = context;
 
     /// <summary>Number of root objects (objects without a parent).</summary>
@@ -188,11 +183,11 @@ public sealed partial class Scene
         startQueue.Clear();
     }
 
-    internal void RunUpdates() => updates.Walk(callUpdate, context);
+    internal void RunUpdates() => updates.Walk(context);
 
-    internal void RunFixedUpdates() => fixedUpdates.Walk(callFixedUpdate, context);
+    internal void RunFixedUpdates() => fixedUpdates.Walk(context);
 
-    internal void RunLateUpdates() => lateUpdates.Walk(callLateUpdate, context);
+    internal void RunLateUpdates() => lateUpdates.Walk(context);
 
-    internal void RunWillRender() => willRenders.Walk(callWillRender, context);
+    internal void RunWillRender() => willRenders.Walk(context);
 }

@@ -1,0 +1,11 @@
+namespace Hatchling.Bench;
+
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, render) to run a subset.</summary>
+public static class Program
+{
+    public static void Main(string[] args)
+    {
+        bool Want(string name) => args.Length == 0 || args.Contains(name);
+        if (Want("scene")) SceneBench.Run();
+    }
+}
