@@ -7,22 +7,22 @@ namespace Hatchling.Engine.Services;
 /// </summary>
 public static class SystemLanguageNames
 {
-    public const string English = "English";
-    public const string Russian = "Russian";
-    public const string Chinese = "Chinese";
-    public const string ChineseSimplified = "ChineseSimplified";
-    public const string ChineseTraditional = "ChineseTraditional";
-    public const string Unknown = "Unknown";
+    public const string english = "English";
+    public const string russian = "Russian";
+    public const string chinese = "Chinese";
+    public const string chineseSimplified = "ChineseSimplified";
+    public const string chineseTraditional = "ChineseTraditional";
+    public const string unknown = "Unknown";
 
     static readonly Dictionary<string, string> byCode = new(StringComparer.OrdinalIgnoreCase)
     {
         ["af"] = "Afrikaans", ["ar"] = "Arabic", ["eu"] = "Basque", ["be"] = "Belarusian", ["bg"] = "Bulgarian",
-        ["ca"] = "Catalan", ["cs"] = "Czech", ["da"] = "Danish", ["nl"] = "Dutch", ["en"] = English,
+        ["ca"] = "Catalan", ["cs"] = "Czech", ["da"] = "Danish", ["nl"] = "Dutch", ["en"] = english,
         ["et"] = "Estonian", ["fo"] = "Faroese", ["fi"] = "Finnish", ["fr"] = "French", ["de"] = "German",
         ["el"] = "Greek", ["he"] = "Hebrew", ["iw"] = "Hebrew", ["hu"] = "Hungarian", ["is"] = "Icelandic",
         ["id"] = "Indonesian", ["in"] = "Indonesian", ["it"] = "Italian", ["ja"] = "Japanese", ["ko"] = "Korean",
         ["lv"] = "Latvian", ["lt"] = "Lithuanian", ["nb"] = "Norwegian", ["nn"] = "Norwegian", ["no"] = "Norwegian",
-        ["pl"] = "Polish", ["pt"] = "Portuguese", ["ro"] = "Romanian", ["ru"] = Russian, ["sr"] = "SerboCroatian",
+        ["pl"] = "Polish", ["pt"] = "Portuguese", ["ro"] = "Romanian", ["ru"] = russian, ["sr"] = "SerboCroatian",
         ["hr"] = "SerboCroatian", ["sh"] = "SerboCroatian", ["sk"] = "Slovak", ["sl"] = "Slovenian",
         ["es"] = "Spanish", ["sv"] = "Swedish", ["th"] = "Thai", ["tr"] = "Turkish", ["uk"] = "Ukrainian",
         ["vi"] = "Vietnamese", ["hi"] = "Hindi",
@@ -35,7 +35,7 @@ public static class SystemLanguageNames
     /// </summary>
     public static string FromLanguageTag(string? tag)
     {
-        if (string.IsNullOrWhiteSpace(tag)) return Unknown;
+        if (string.IsNullOrWhiteSpace(tag)) return unknown;
         // POSIX locale strings carry an encoding and a modifier: "pt_BR.UTF-8@euro".
         int cut = tag.IndexOfAny(['.', '@']);
         string[] parts = (cut >= 0 ? tag[..cut] : tag).Split('-', '_');
@@ -46,12 +46,12 @@ public static class SystemLanguageNames
             {
                 switch (parts[i].ToUpperInvariant())
                 {
-                    case "HANS": case "CN": case "SG": return ChineseSimplified;
-                    case "HANT": case "TW": case "HK": case "MO": return ChineseTraditional;
+                    case "HANS": case "CN": case "SG": return chineseSimplified;
+                    case "HANT": case "TW": case "HK": case "MO": return chineseTraditional;
                 }
             }
-            return Chinese;
+            return chinese;
         }
-        return byCode.TryGetValue(primary, out string? name) ? name : Unknown;
+        return byCode.TryGetValue(primary, out string? name) ? name : unknown;
     }
 }

@@ -49,7 +49,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Opens the store in <paramref name="dataDir"/> (created when missing), removing leftover temporary
-    /// files and loading <c>prefs.json</c> if there is one.
+    /// files and loading <c>prefs.json</c> if there is one. Never throws for I/O trouble; only an empty or
+    /// malformed <paramref name="dataDir"/> throws, as <see cref="Path.GetFullPath(string)"/> does.
     /// </summary>
     /// <param name="dataDir">The data folder.</param>
     /// <param name="log">Receives the warnings and errors of the store.</param>

@@ -3,7 +3,7 @@ namespace Hatchling.Engine.Services.Doubles;
 /// <summary>Platform facts set by the test: English, a release build, not Android, unless changed.</summary>
 public sealed class FakePlatformInfo : IPlatformInfo
 {
-    public string systemLanguage { get; set; } = SystemLanguageNames.English;
+    public string systemLanguage { get; set; } = SystemLanguageNames.english;
 
     public bool isDevelopmentBuild { get; set; }
 
