@@ -6,7 +6,7 @@ public static partial class MathUtil
 {
     /// <summary>
     /// One smooth-damp step from <paramref name="current"/> toward <paramref name="target"/>, exactly as the
-    /// spec's Overview defines it: a critically damped spring with smooth time T (at least 0.0001), its speed
+    /// game defines it: a critically damped spring with smooth time T (at least 0.0001), its speed
     /// limited by <paramref name="maxSpeed"/>, that stops at the target (velocity 0) instead of overshooting.
     /// The caller keeps <paramref name="velocity"/> between steps and passes the step length
     /// <paramref name="deltaTime"/> in seconds; no clock is read here.

@@ -14,7 +14,7 @@ public static partial class MathUtil
 
     /// <summary>
     /// The nearest integer, halves going to the even neighbour (0.5 → 0, 1.5 → 2, 2.5 → 2, −1.5 → −2),
-    /// as the spec's rounding rule says. Values beyond the int range saturate; NaN gives 0.
+    /// as the game's rounding rule says. Values beyond the int range saturate; NaN gives 0.
     /// </summary>
     public static int RoundToInt(float f) => (int)MathF.Round(f, MidpointRounding.ToEven);
 

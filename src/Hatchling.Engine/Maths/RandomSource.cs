@@ -6,7 +6,7 @@ namespace Hatchling.Engine.Maths;
 /// A seedable random number source that gives the same sequence for the same seed on every run and
 /// platform: xoshiro128** (Blackman and Vigna) seeded through SplitMix64. Every derived value uses only
 /// integer operations and correctly rounded float arithmetic (no sine or cosine), so vectors and rotations
-/// are reproducible too. Ranges follow the spec: a float range includes both ends, an integer range
+/// are reproducible too. Ranges follow the game's rule: a float range includes both ends, an integer range
 /// excludes its upper bound. Nothing allocates. Not thread-safe (one source per thread, like everything
 /// on the main thread).
 /// </summary>

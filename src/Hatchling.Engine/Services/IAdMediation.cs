@@ -13,7 +13,7 @@ public enum BannerPosition
 public readonly record struct AdReward(string label, int amount);
 
 /// <summary>
-/// The advertising mediation service (spec Part 5.1): exactly the operations and events that the game's
+/// The advertising mediation service: exactly the operations and events that the game's
 /// <c>Ad</c> uses. Units are addressed by their unit id; every event carries the id of the unit it concerns.
 /// <para>
 /// Threading: implementations raise every event and the initialisation callback on the engine's main

@@ -27,7 +27,7 @@ public enum AdType
 }
 
 /// <summary>
-/// The analytics service (spec Part 5.2): progression, design and advertising events. Main thread only;
+/// The analytics service: progression, design and advertising events. Main thread only;
 /// sending never fails visibly.
 /// </summary>
 public interface IAnalyticsService

@@ -1,7 +1,7 @@
 namespace Hatchling.Engine.Services;
 
 /// <summary>
-/// The haptics service (spec Part 1.6): light and medium impact pulses. The game gates pulses itself (the
+/// The haptics service: light and medium impact pulses. The game gates pulses itself (the
 /// stored switch, support, its 0.05 s throttle); an implementation that cannot vibrate ignores the calls.
 /// </summary>
 public interface IHaptics

@@ -7,7 +7,7 @@ public interface IPlatformInfo
     /// The device's language as a system-language name, spelled as the translation table's header and the
     /// localisation's language list spell it: "English", "Russian", "German", "Chinese",
     /// "ChineseSimplified", "ChineseTraditional", … (see <see cref="SystemLanguageNames"/>; the game counts
-    /// the three Chinese names as Chinese, spec Part 1.7). "Unknown" when it cannot be told.
+    /// the three Chinese names as Chinese). "Unknown" when it cannot be told.
     /// </summary>
     string systemLanguage { get; }
 
@@ -15,7 +15,7 @@ public interface IPlatformInfo
     bool isDevelopmentBuild { get; }
 
     /// <summary>
-    /// True on an Android device. The game's haptic rule (spec Part 1.6) gives pulses on devices that
+    /// True on an Android device. The game's haptic rule gives pulses on devices that
     /// report haptic support or are Android devices; false on the desktop.
     /// </summary>
     bool isAndroid { get; }

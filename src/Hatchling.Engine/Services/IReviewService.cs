@@ -24,7 +24,7 @@ public readonly record struct ReviewRequestResult(bool success, ReviewInfo? info
 }
 
 /// <summary>
-/// The in-app review service (spec Part 4.13), in the two asynchronous steps of the rate-us routine: request
+/// The in-app review service, in the two asynchronous steps of the rate-us routine: request
 /// a review flow, which yields a handle or an error; then launch the flow with that handle, which completes
 /// when the service is done, whatever the user did (the game learns nothing about a rating). Each flow
 /// starts with a fresh request. Callbacks run on the main thread, at a later frame or within the call.

@@ -1,7 +1,7 @@
 namespace Hatchling.Engine.Services;
 
 /// <summary>
-/// The social service that analytics starts (spec Part 5.2): initialised once and told that the app was
+/// The social service that analytics starts: initialised once and told that the app was
 /// activated. Callbacks run on the main thread.
 /// </summary>
 public interface ISocialService

@@ -9,19 +9,19 @@ namespace Hatchling.Engine.Services;
 /// </summary>
 public sealed class PlatformServices
 {
-    /// <summary>Advertising mediation (Part 5.1). Default: <see cref="FakeAdMediation"/>.</summary>
+    /// <summary>Advertising mediation. Default: <see cref="FakeAdMediation"/>.</summary>
     public IAdMediation ads { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new FakeAdMediation();
 
-    /// <summary>Analytics (Part 5.2). Default: <see cref="RecordingAnalytics"/>.</summary>
+    /// <summary>Analytics. Default: <see cref="RecordingAnalytics"/>.</summary>
     public IAnalyticsService analytics { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new RecordingAnalytics();
 
-    /// <summary>The social service (Part 5.2). Default: <see cref="FakeSocialService"/>.</summary>
+    /// <summary>The social service. Default: <see cref="FakeSocialService"/>.</summary>
     public ISocialService social { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new FakeSocialService();
 
-    /// <summary>Haptics (Part 1.6). Default: <see cref="RecordingHaptics"/>.</summary>
+    /// <summary>Haptics. Default: <see cref="RecordingHaptics"/>.</summary>
     public IHaptics haptics { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new RecordingHaptics();
 
-    /// <summary>In-app review (Part 4.13). Default: <see cref="FakeReviewService"/>.</summary>
+    /// <summary>In-app review. Default: <see cref="FakeReviewService"/>.</summary>
     public IReviewService review { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new FakeReviewService();
 
     /// <summary>System language and build flags. Default: <see cref="FakePlatformInfo"/>.</summary>

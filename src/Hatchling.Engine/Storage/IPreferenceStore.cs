@@ -1,7 +1,7 @@
 namespace Hatchling.Engine.Storage;
 
 /// <summary>
-/// The keyed preference store of the game's persistent state (spec Part 1.2): 32-bit ints, 32-bit floats
+/// The keyed preference store of the game's persistent state: 32-bit ints, 32-bit floats
 /// and strings under case-sensitive string keys. Keys share one space: setting a key of one kind replaces
 /// a value of another kind under the same key, and reading a key with the wrong kind gives the default.
 /// Reads and writes never fail and never throw for missing keys or I/O trouble; a missing key yields the
