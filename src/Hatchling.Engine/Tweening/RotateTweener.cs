@@ -24,6 +24,9 @@ internal sealed class RotateTweener : Tweener
 
     Quaternion startQ, endQ;
     Vector3 startEuler, endEuler;
+    // The fast turn from start to end as an axis and angle, worked out once rather than every step.
+    Vector3 turnAxis;
+    float turnAngle;
 
     Quaternion Read() => local ? transform.localRotation : transform.rotation;
 
@@ -69,8 +72,11 @@ internal sealed class RotateTweener : Tweener
                 }
                 break;
         }
+        if (mode == RotateMode.Fast) Aim();
         if (speedBased) durationValue = SpeedDuration(distance);
     }
+
+    void Aim() => RotationMath.ToAxisAngle(Quaternion.Inverse(startQ) * endQ, out turnAxis, out turnAngle);
 
     internal override void Apply(float eased, float linear, int increments)
     {
@@ -78,8 +84,14 @@ internal sealed class RotateTweener : Tweener
         switch (mode)
         {
             case RotateMode.Fast:
-                if (reaim) endQ = LookTarget();
-                Write(QuaternionMath.Evaluate(startQ, endQ, s));
+                if (reaim)
+                {
+                    endQ = LookTarget();
+                    Aim();
+                }
+                if (s == 0f) Write(startQ);
+                else if (s == 1f) Write(endQ);
+                else Write(Quaternion.Normalize(startQ * Quaternion.CreateFromAxisAngle(turnAxis, turnAngle * s)));
                 break;
             case RotateMode.FastBeyond360:
                 Write(EulerAngles.ToQuaternion(startEuler * (1f - s) + endEuler * s));

@@ -48,7 +48,11 @@ public sealed partial class TweenEngine
         return t;
     }
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time (real time when <paramref name="unscaled"/>).</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time (real time when
+    /// <paramref name="unscaled"/>). Killing it cancels the call; completing it runs the call at once. Give
+    /// it an engine object as target to have it die, uncalled, with that object.
+    /// </summary>
     public Tween DelayedCall(float delay, Action action, bool unscaled = false)
     {
         ArgumentNullException.ThrowIfNull(action);

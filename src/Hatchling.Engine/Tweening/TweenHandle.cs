@@ -17,6 +17,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         generation = tween?.generation ?? 0;
     }
 
+    /// <summary>A handle on the current life of the tween.</summary>
     public static implicit operator TweenHandle(Tween? tween) => new(tween);
 
     /// <summary>The tween while this life of it lasts, otherwise null.</summary>
@@ -52,13 +53,16 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     /// <summary>Moves the tween's play head if this life of it is still running.</summary>
     public void Goto(float time, bool andPlay = false) => tween?.Goto(time, andPlay);
 
+    /// <summary>True when both handles name the same life of the same tween.</summary>
     public bool Equals(TweenHandle other) => _tween == other._tween && generation == other.generation;
 
     public override bool Equals(object? obj) => obj is TweenHandle h && Equals(h);
 
     public override int GetHashCode() => HashCode.Combine(_tween, generation);
 
+    /// <summary>True when both handles name the same life of the same tween.</summary>
     public static bool operator ==(TweenHandle a, TweenHandle b) => a.Equals(b);
 
+    /// <summary>True unless both handles name the same life of the same tween.</summary>
     public static bool operator !=(TweenHandle a, TweenHandle b) => !a.Equals(b);
 }

@@ -67,13 +67,24 @@ internal static class RotationMath
     /// <summary>The rotation turned <paramref name="s"/> times as far about the same axis, the shorter way round.</summary>
     public static Quaternion Power(Quaternion q, float s)
     {
+        ToAxisAngle(q, out var axis, out float angle);
+        return angle == 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, angle * s);
+    }
+
+    /// <summary>The axis and angle (radians, 0..π: the shorter way round) of a rotation.</summary>
+    public static void ToAxisAngle(Quaternion q, out Vector3 axis, out float angle)
+    {
         q = Quaternion.Normalize(q);
         if (q.W < 0f) q = new Quaternion(-q.X, -q.Y, -q.Z, -q.W);
         float sinHalf = MathF.Sqrt(q.X * q.X + q.Y * q.Y + q.Z * q.Z);
-        if (sinHalf < 1e-7f) return Quaternion.Identity;
-        float angle = 2f * MathF.Atan2(sinHalf, q.W);
-        var axis = new Vector3(q.X, q.Y, q.Z) / sinHalf;
-        return Quaternion.CreateFromAxisAngle(axis, angle * s);
+        if (sinHalf < 1e-7f)
+        {
+            axis = Vector3.UnitY;
+            angle = 0f;
+            return;
+        }
+        angle = 2f * MathF.Atan2(sinHalf, q.W);
+        axis = new Vector3(q.X, q.Y, q.Z) / sinHalf;
     }
 
     /// <summary>The angle of a rotation in degrees, 0..180.</summary>

@@ -55,7 +55,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Follows real time (true: the time scale is ignored) or the game's scaled time.</summary>
+    /// <summary>Follows real time (true: the time scale is ignored) or the game's scaled time. Inside a sequence the sequence's clock rules.</summary>
     public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween
     {
         tween.engine.SetUnscaled(tween, unscaled);

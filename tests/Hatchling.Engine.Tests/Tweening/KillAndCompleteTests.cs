@@ -62,18 +62,24 @@ public class KillAndCompleteTests : TweenFixture
     }
 
     [Fact]
-    public void ATweenOfADestroyedObjectDiesSilently()
+    public void ATweenOfADestroyedObjectDiesSilentlyAndItsSequenceGoesOn()
     {
         var t = NewTransform();
         int calls = 0;
         var tween = t.TweenMove(new Vector3(1, 0, 0), 1f).OnKill(() => calls++).OnComplete(() => calls++);
+        var nestedVictim = NewTransform("Nested");
+        var value = new Value();
+        var seq = tweens.Sequence().Append(nestedVictim.TweenMoveX(1f, 1f).OnComplete(() => calls++)).Join(To(value, 1f, 1f));
         Frames(2);
 
         EngineObject.Destroy(t.gameObject);
-        Frames(2);
+        EngineObject.Destroy(nestedVictim.gameObject);
+        Frames(16);
 
         Assert.False(tween.isActive);
         Assert.Equal(0, calls);
+        Assert.Equal(1f, value.v);
+        Assert.False(seq.isActive);
         Assert.DoesNotContain(harness.context.log.recent, e => e.level >= LogLevel.Warning);
     }
 
