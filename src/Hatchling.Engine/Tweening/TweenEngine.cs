@@ -179,15 +179,4 @@ public sealed partial class TweenEngine
         // First in, first out: a recycled object is handed out again as late as possible.
         PoolOf(t.poolSlot).Enqueue(t);
     }
-
-    /// <summary>Spare tweens waiting in the pools (for tests and benchmarks).</summary>
-    internal int pooledCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var q in pools) n += q?.Count ?? 0;
-            return n;
-        }
-    }
 }

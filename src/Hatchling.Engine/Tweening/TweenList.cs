@@ -7,7 +7,6 @@ namespace Hatchling.Engine.Tweening;
 internal sealed class TweenList
 {
     public Tween? head, tail;
-    public int count;
 
     public void Append(Tween t)
     {
@@ -17,7 +16,6 @@ internal sealed class TweenList
         if (tail != null) tail.next = t;
         else head = t;
         tail = t;
-        count++;
     }
 
     public void Remove(Tween t)
@@ -28,6 +26,5 @@ internal sealed class TweenList
         else tail = t.previous;
         t.previous = t.next = null;
         t.list = null;
-        count--;
     }
 }

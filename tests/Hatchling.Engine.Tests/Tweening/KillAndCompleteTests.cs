@@ -155,4 +155,21 @@ public class KillAndCompleteTests : TweenFixture
         Assert.Equal(1f, restarted.v);
         Assert.Equal(0, delayed); // a killed delayed call never runs
     }
+
+    [Fact]
+    public void AFailingCallbackKillsOnlyItsOwnTweenWhenTheHostCatches()
+    {
+        harness.context.catchExceptions = true;
+        var failing = new Value();
+        var healthy = new Value();
+        var bad = To(failing, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        To(healthy, 1f, 0.5f);
+
+        Frames(8);
+
+        Assert.False(bad.isActive);
+        Assert.Equal(step, failing.v);
+        Assert.Equal(1f, healthy.v);
+        Assert.True(harness.context.log.Contains(LogLevel.Error, "boom"));
+    }
 }
