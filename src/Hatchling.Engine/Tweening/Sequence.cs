@@ -2,8 +2,10 @@ namespace Hatchling.Engine.Tweening;
 
 /// <summary>
 /// A timeline of tweens and callbacks played as one tween. Tweens placed in it belong to it (they stop
-/// advancing on their own); its ease, loops and delay apply to the whole timeline, whose ease is linear
-/// unless set. A nested tween starts — captures its start values — when the timeline first reaches it.
+/// advancing on their own); its ease, loops, delay and clock apply to the whole timeline, whose ease is
+/// linear unless set. A nested tween starts — captures its start values — when the timeline first reaches
+/// it. Placed callbacks run when the play head passes them going forward: not on the way back of a yoyo
+/// loop, nor when a restart rewinds; <see cref="Tween.Complete"/> runs those its jump passes.
 /// Build the timeline before it starts playing: once it has started, or once it is itself nested, it is
 /// fixed, and a tween offered to it then keeps running on its own.
 /// </summary>

@@ -90,6 +90,29 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void AnEndlessSequenceRewindsItsRelativeMovesAndRunsItsFirstCallbackEachLoop()
+    {
+        var hand = NewTransform("Hand");
+        int loops = 0;
+        tweens.Sequence()
+            .Append(hand.TweenLocalMoveY(200f, 0.25f).SetRelative())
+            .AppendInterval(0.25f)
+            .Append(hand.TweenLocalMoveY(-200f, 0.25f).SetRelative())
+            .PrependCallback(() => loops++)
+            .SetLoops(-1);
+
+        Seconds(0.125f);
+        Assert.Equal(100f, hand.localPosition.Y);
+        Seconds(0.5f);
+        Assert.Equal(100f, hand.localPosition.Y); // on the way down
+        Seconds(0.25f);
+        Assert.Equal(100f, hand.localPosition.Y); // up again, from the same start
+        Seconds(0.75f * 3);
+        Assert.Equal(100f, hand.localPosition.Y, 1e-3f);
+        Assert.Equal(5, loops);
+    }
+
+    [Fact]
     public void ASequencesEaseShapesTheWholeTimelineWhichIsLinearByDefault()
     {
         tweens.defaultEase = Ease.OutQuad; // for the nested tweens, not the timeline
