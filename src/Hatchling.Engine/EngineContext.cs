@@ -33,6 +33,9 @@ public sealed class EngineContext
     public readonly PhysicsWorld physics;
     public readonly EventSystem eventSystem;
 
+    /// <summary>The canvases, world-space sprites and labels, and the text measurer.</summary>
+    public readonly UiWorld ui = new();
+
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? renderer;
 
