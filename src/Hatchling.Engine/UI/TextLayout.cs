@@ -126,6 +126,7 @@ public sealed class TextLayout
     bool Fits(string text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui, float size)
     {
         Place(text, runs, s, m, ui, size);
+        Align(s, m);
         return height <= s.height + 0.01f && width <= s.width + 0.01f;
     }
 
