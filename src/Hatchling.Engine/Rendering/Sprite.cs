@@ -29,8 +29,8 @@ public enum SpriteKind
     Cross,
     /// <summary>A cog wheel (settings).</summary>
     Gear,
-    /// <summary>A pointed fang (damage).</summary>
-    Fang,
+    /// <summary>Three claw scratches (damage).</summary>
+    Claw,
     /// <summary>A leaf (food).</summary>
     Leaf,
     /// <summary>A padlock.</summary>
@@ -99,7 +99,7 @@ public sealed class Sprite
     public static Sprite Plate(string name, int width, int height, float radius) =>
         new(name, SpriteKind.Plate, width, height, radius, 0, 0, new Vector4(height * 0.5f, 0, height * 0.5f, 0));
 
-    /// <summary>An icon of one of the symbol kinds (heart, arrow, hand, star, check, cross, gear, fang, leaf, lock, play).</summary>
+    /// <summary>An icon of one of the symbol kinds (heart, arrow, hand, star, check, cross, gear, claw, leaf, lock, play).</summary>
     public static Sprite Icon(string name, SpriteKind kind, int size) => new(name, kind, size, size);
 
     public override string ToString() => $"Sprite '{name}' ({kind} {width}x{height})";

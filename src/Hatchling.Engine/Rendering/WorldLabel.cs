@@ -24,6 +24,12 @@ public sealed class WorldLabel : Behaviour, IColorTweenTarget, IRegistered
     /// <summary>The bold face is the main face; false draws the regular face.</summary>
     public bool bold = true;
 
+    /// <summary>An outline around the glyphs (transparent: none), readable over any background.</summary>
+    public Color outlineColor = Color.clear;
+
+    /// <summary>The outline's width in world units.</summary>
+    public float outlineWidth;
+
     /// <summary>Among sprites and labels of one parent, higher orders draw on top.</summary>
     public int sortingOrder;
 

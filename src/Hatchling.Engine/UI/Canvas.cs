@@ -137,7 +137,8 @@ public sealed class Canvas : Behaviour
             if (!go.activeSelf) continue;
             var rt = go.GetComponent<RectTransform>();
             if (rt == null || rt.ownCanvas != null) continue;
-            rt.ComputeLocal(parent.layoutRect, out rt.layoutRect, out var local);
+            rt.ComputeLocal(parent.layoutRect, out var rect, out var local);
+            rt.layoutRect = rect;
             rt.layoutMatrix = local * parent.layoutMatrix;
             ApplyGroup(rt, parent.layoutAlpha, parent.layoutInteractable, parent.layoutBlocksRaycasts);
             Add(rt);

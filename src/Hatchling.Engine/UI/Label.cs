@@ -31,6 +31,18 @@ public sealed class Label : Graphic
     /// <summary>Distance between baselines as a multiple of the line height.</summary>
     public float lineSpacing = 1;
 
+    /// <summary>A drop shadow under the text (transparent: none).</summary>
+    public Color shadowColor = Color.clear;
+
+    /// <summary>The shadow's offset in canvas units (y up: negative is below).</summary>
+    public System.Numerics.Vector2 shadowOffset = new(0, -4);
+
+    /// <summary>An outline around the glyphs (transparent: none).</summary>
+    public Color outlineColor = Color.clear;
+
+    /// <summary>The outline's width in canvas units.</summary>
+    public float outlineWidth;
+
     /// <summary>The translation table's key for this label (null when it is not translated).</summary>
     public string? key;
 

@@ -22,19 +22,31 @@ public sealed class RectTransform : Component
     /// <summary>The point of the element placed at its position, as a fraction of its own rectangle.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
 
-    // Results of the last layout walk of the owning canvas (what was drawn and what is hit-tested).
-    internal Matrix4x4 layoutMatrix;
-    internal Rect layoutRect;
-    internal float layoutAlpha = 1f;
-    internal bool layoutInteractable = true;
-    internal bool layoutBlocksRaycasts = true;
+    /// <summary>From the canvas's last layout: local units (around the pivot) to canvas units.</summary>
+    public Matrix4x4 layoutMatrix { get; internal set; } = Matrix4x4.Identity;
+
+    /// <summary>From the canvas's last layout: the rectangle in local units around the pivot.</summary>
+    public Rect layoutRect { get; internal set; }
+
+    /// <summary>From the canvas's last layout: the product of the enclosing groups' alpha.</summary>
+    public float layoutAlpha { get; internal set; } = 1f;
+
+    /// <summary>From the canvas's last layout: false under a group that is not interactable.</summary>
+    public bool layoutInteractable { get; internal set; } = true;
+
+    /// <summary>From the canvas's last layout: false under a group that lets presses through.</summary>
+    public bool layoutBlocksRaycasts { get; internal set; } = true;
 
     // Press feedback of a selectable, applied on top of the transform's scale.
     internal float pressScale = 1f;
 
     internal Canvas? ownCanvas;
-    internal Graphic? graphic;
-    internal Selectable? selectable;
+    /// <summary>The graphic drawn for this element (an image or a label), or null.</summary>
+    public Graphic? graphic { get; internal set; }
+
+    /// <summary>The selectable of this element (a button, slider or toggle), or null.</summary>
+    public Selectable? selectable { get; internal set; }
+
     internal CanvasGroup? group;
 
     /// <summary>Sets both anchors to one point.</summary>
