@@ -83,8 +83,7 @@ public static class DemoCanvas
         hand.transform.localEulerAngles = new Vector3(0, 0, 20);
 
         // The upgrade sheet along the bottom.
-        var sheet = Panel(canvas, "Sheet", card, cream.WithAlpha(0.96f), new Vector2(-40, 700), new Vector2(0, 0), new Vector2(0, 20), new Vector2(0.5f, 0));
-        sheet.anchorMax = new Vector2(1, 0);
+        var sheet = Panel(canvas, "Sheet", card, cream, new Vector2(1040, 700), new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(0.5f, 0));
         var header = Text(sheet, "Header", "Улучшения", 58, ink, TextAnchor.MiddleCenter);
         Place(header.rectTransform, new Vector2(700, 80), new Vector2(0.5f, 1), new Vector2(0, -60));
 
@@ -130,7 +129,7 @@ public static class DemoCanvas
         var area = Element(root, "FillArea", Vector2.Zero);
         area.Stretch();
         area.sizeDelta = new Vector2(-60, 0);
-        var fill = Panel(area, "Fill", pill, gold, new Vector2(30, 26), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var fill = Panel(area, "Fill", pill, gold, new Vector2(60, 26), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         fill.pivot = new Vector2(0.5f, 0.5f);
         var handleArea = Element(root, "HandleArea", Vector2.Zero);
         handleArea.Stretch();
