@@ -82,6 +82,7 @@ internal sealed class OpenTypeMetrics
                 int start = (int)BinaryPrimitives.ReadUInt32BigEndian(s[at..]);
                 int end = (int)BinaryPrimitives.ReadUInt32BigEndian(s[(at + 4)..]);
                 int glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(s[(at + 8)..]);
+                if (start < 0 || end > 0x10FFFF || end < start) continue; // corrupt group
                 for (int cp = start; cp <= end; cp++) map[cp] = glyph + cp - start;
             }
             return;

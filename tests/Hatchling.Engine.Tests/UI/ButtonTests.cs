@@ -60,3 +60,27 @@ public class ButtonTests
         Assert.Equal(200, button.rectTransform.GetCanvasRect().width, 2);
     }
 }
+
+public class ToggleTests
+{
+    [Fact]
+    public void ATapFlipsTheStateAndItsMarkWithoutNotifyStaysQuiet()
+    {
+        var ui = new UiScene();
+        var canvas = ui.Canvas();
+        var rt = ui.Element("Sound", canvas, new Vector2(120, 120));
+        rt.gameObject.AddComponent<Image>();
+        var mark = ui.Element("On", rt, new Vector2(80, 80)).gameObject.AddComponent<Image>();
+        var toggle = rt.gameObject.AddComponent<Toggle>();
+        toggle.graphic = mark;
+        var seen = new List<bool>();
+        toggle.onValueChanged.AddListener(seen.Add);
+
+        ui.Tap(ui.Screen(canvas, Vector2.Zero));
+        Assert.False(toggle.isOn);
+        Assert.False(mark.enabled);
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.True(mark.enabled);
+        Assert.Equal(new[] { false }, seen);
+    }
+}
