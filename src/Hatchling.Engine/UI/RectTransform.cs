@@ -151,17 +151,51 @@ public sealed class RectTransform : Component
     /// </summary>
     internal void ComputeLocal(in Rect parentRect, out Rect ownRect, out Matrix4x4 local)
     {
-        var pmin = parentRect.min;
-        var psize = parentRect.size;
-        var aMin = pmin + psize * anchorMin;
-        var aMax = pmin + psize * anchorMax;
-        var size = aMax - aMin + sizeDelta;
-        var anchorPoint = aMin + (aMax - aMin) * pivot;
+        var size = Anchors(parentRect, out var anchorPoint);
         var lp = transform.localPosition;
         ownRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         local = Matrix4x4.CreateScale(transform.localScale * pressScale)
                 * Matrix4x4.CreateFromQuaternion(transform.localRotation)
                 * Matrix4x4.CreateTranslation(anchorPoint.X + lp.X, anchorPoint.Y + lp.Y, lp.Z);
+    }
+
+    // The element's size and the point its position is measured from, in the parent's rectangle.
+    Vector2 Anchors(in Rect parentRect, out Vector2 anchorPoint)
+    {
+        var pmin = parentRect.min;
+        var psize = parentRect.size;
+        var aMin = pmin + psize * anchorMin;
+        var aMax = pmin + psize * anchorMax;
+        anchorPoint = aMin + (aMax - aMin) * pivot;
+        return aMax - aMin + sizeDelta;
+    }
+
+    /// <summary>
+    /// The pivot's position in canvas units (origin at the canvas centre, y up). Setting it changes the
+    /// local position so the pivot lands there, whatever the anchors: the way to move one element onto
+    /// another's place.
+    /// </summary>
+    public Vector2 canvasPosition
+    {
+        get
+        {
+            ComputeChain(this, out var m, out _);
+            return new Vector2(m.M41, m.M42);
+        }
+        set
+        {
+            var lp = transform.localPosition;
+            var parentRt = ownCanvas == null ? transform.parent?.gameObject.GetComponent<RectTransform>() : null;
+            if (parentRt == null)
+            {
+                transform.localPosition = new Vector3(value, lp.Z);
+                return;
+            }
+            ComputeChain(parentRt, out var parentMatrix, out var parentRect);
+            if (!CanvasToLocal(parentMatrix, value, out var inParent)) return;
+            Anchors(parentRect, out var anchorPoint);
+            transform.localPosition = new Vector3(inParent - anchorPoint, lp.Z);
+        }
     }
 
     // Walks up to the canvas and back down; used outside the per-frame layout.

@@ -85,6 +85,24 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void CanvasPositionMovesAnElementOntoAnotherWhateverTheirAnchors()
+    {
+        var ui = new UiScene(540, 960);
+        var canvas = ui.Canvas();
+        var top = ui.Element("WorldTop", canvas, new Vector2(300, 80), new Vector2(0, -150));
+        top.SetAnchor(new Vector2(0.5f, 1));
+        var panel = ui.Element("Panel", canvas, new Vector2(400, 400), new Vector2(100, -300));
+        panel.transform.localScale = new Vector3(2, 2, 1);
+        var label = ui.Element("Label", panel, new Vector2(300, 80), new Vector2(0, 50));
+
+        Assert.Equal(new Vector2(0, 810), top.canvasPosition);
+        Assert.Equal(new Vector2(100, -200), label.canvasPosition);
+        label.canvasPosition = top.canvasPosition;
+        Assert.Equal(new Vector3(-50, 555, 0), label.transform.localPosition);
+        Assert.Equal(top.canvasPosition, label.canvasPosition);
+    }
+
+    [Fact]
     public void LayoutWalksTheHierarchyInDrawingOrderAndSkipsInactiveBranches()
     {
         var ui = new UiScene();
