@@ -154,10 +154,10 @@ internal static class SpriteRaster
             }
             case SpriteKind.Leaf:
             {
-                var r = Rotate(q - new Vector2(0.03f, 0.03f), -45f);
+                var r = Rotate(q - new Vector2(0.03f, 0.03f), 45f);
                 float body = MathF.Max(Circle(r - new Vector2(0, -0.28f), 0.45f), Circle(r - new Vector2(0, 0.28f), 0.45f));
                 float vein = Capsule(r, new Vector2(-0.3f, 0), new Vector2(0.25f, 0), 0.025f);
-                float stem = Capsule(q, new Vector2(-0.22f, -0.22f), new Vector2(-0.4f, -0.4f), 0.04f);
+                float stem = Capsule(q, new Vector2(-0.17f, -0.17f), new Vector2(-0.37f, -0.37f), 0.035f);
                 return MathF.Min(MathF.Max(body, -vein), stem);
             }
             case SpriteKind.Lock:
@@ -176,19 +176,21 @@ internal static class SpriteRaster
     // White glove-like hand pointing up, with a dark outline so it reads on any background.
     static void Hand(Vector2 q, float size, out Vector3 rgb, out float a)
     {
-        float finger = Capsule(q, new(-0.06f, -0.05f), new(-0.06f, 0.36f), 0.085f);
-        float palm = RoundBox(q - new Vector2(0.05f, -0.2f), new Vector2(0.21f, 0.19f), 0.1f);
-        float thumb = Capsule(q, new(-0.12f, -0.16f), new(-0.3f, 0.0f), 0.075f);
-        float knuckles = MathF.Min(Circle(q - new Vector2(0.1f, -0.03f), 0.075f), Circle(q - new Vector2(0.22f, -0.06f), 0.07f));
-        float d = MathF.Min(MathF.Min(finger, palm), MathF.Min(thumb, knuckles)) * size;
-        float outline = size * 0.045f;
+        float finger = Capsule(q, new(-0.1f, -0.05f), new(-0.1f, 0.33f), 0.1f);
+        float palm = RoundBox(q - new Vector2(0.04f, -0.2f), new Vector2(0.24f, 0.2f), 0.12f);
+        float thumb = Capsule(q, new(-0.2f, -0.2f), new(-0.36f, -0.02f), 0.085f);
+        float folded = MathF.Min(Circle(q - new Vector2(0.06f, -0.04f), 0.095f), Circle(q - new Vector2(0.18f, -0.07f), 0.09f));
+        float d = MathF.Min(MathF.Min(finger, palm), MathF.Min(thumb, folded)) * size;
+        float outline = size * 0.032f;
         a = Coverage(d);
         var dark = new Vector3(0.18f, 0.16f, 0.2f);
         float inner = Coverage(d + outline);
         rgb = Vector3.Lerp(dark, white, inner);
-        // A soft shade on the lower right gives the glove some volume.
+        // Creases between the folded fingers and a soft shade on the lower right give the glove volume.
+        float crease = MathF.Min(Capsule(q, new(0.12f, -0.03f), new(0.12f, -0.13f), 0.008f), Capsule(q, new(0.24f, -0.08f), new(0.24f, -0.17f), 0.008f)) * size;
+        rgb = Vector3.Lerp(rgb, dark, Coverage(crease) * inner * 0.8f);
         float shade = Math.Clamp((q.X - q.Y - 0.1f) * 0.5f, 0f, 0.18f);
-        rgb = Vector3.Lerp(rgb, rgb * 0.8f, shade * inner * 3f);
+        rgb = Vector3.Lerp(rgb, rgb * 0.85f, shade * inner * 3f);
     }
 
     // Gold coin: darker rim, lighter face with a groove, an embossed star and a highlight.
