@@ -173,7 +173,7 @@ public static class DemoCanvas
         valueLabel.sortingOrder = 3;
 
         var badge = new GameObject("LevelBadge");
-        badge.transform.position = new Vector3(-1.6f, 2.1f, 0);
+        badge.transform.position = new Vector3(-1.0f, 2.4f, 0);
         Layer(badge, "Plate", Sprite.Plate("Plate", 120, 80, 14), Color.FromHex("#FF8A3D"), new Vector2(0.78f, 0.5f), Vector3.Zero, 0).drawMode = SpriteDrawMode.Sliced;
         var number = new GameObject("Number");
         number.transform.SetParent(badge.transform, false);
@@ -185,7 +185,7 @@ public static class DemoCanvas
         numberLabel.outlineWidth = 0.02f;
 
         var delta = new GameObject("Delta");
-        delta.transform.position = new Vector3(1.5f, 2.3f, 0);
+        delta.transform.position = new Vector3(1.0f, 2.5f, 0);
         var deltaLabel = delta.AddComponent<WorldLabel>();
         deltaLabel.text = "+15";
         deltaLabel.fontSize = 0.5f;

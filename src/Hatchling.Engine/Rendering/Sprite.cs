@@ -46,7 +46,10 @@ public enum SpriteKind
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A name for logs and tools.</summary>
     public readonly string name;
+
+    /// <summary>Which picture the host draws.</summary>
     public readonly SpriteKind kind;
 
     /// <summary>Size in pixels; on a canvas one sprite pixel is one canvas unit.</summary>
@@ -70,6 +73,7 @@ public sealed class Sprite
     /// <summary>Pixels per world unit, for world-space sprite renderers.</summary>
     public float pixelsPerUnit { get; init; } = 100f;
 
+    /// <summary>A sprite of any kind; the factories below fill in sensible borders.</summary>
     public Sprite(string name, SpriteKind kind, int width, int height, float radius = 0, float thickness = 0,
         float shade = 0, Vector4 border = default)
     {
@@ -87,12 +91,16 @@ public sealed class Sprite
     public static Sprite RoundedRect(string name, int width, int height, float radius, float shade = 0) =>
         new(name, SpriteKind.RoundedRect, width, height, radius, 0, shade, new Vector4(radius, radius, radius, radius));
 
+    /// <summary>A filled disc.</summary>
     public static Sprite Circle(string name, int size) => new(name, SpriteKind.Circle, size, size);
 
+    /// <summary>A ring of the given line width (for timers with a radial fill).</summary>
     public static Sprite Ring(string name, int size, float thickness) => new(name, SpriteKind.Ring, size, size, 0, thickness);
 
+    /// <summary>A soft round glow.</summary>
     public static Sprite Glow(string name, int size) => new(name, SpriteKind.Glow, size, size);
 
+    /// <summary>The gold coin (the inline sprite 0 of rich text).</summary>
     public static Sprite Coin(string name, int size) => new(name, SpriteKind.Coin, size, size);
 
     /// <summary>A badge plate, sliced so it widens for longer numbers.</summary>

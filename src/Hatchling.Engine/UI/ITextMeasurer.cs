@@ -16,10 +16,13 @@ public interface ITextMeasurer
 /// <summary>Approximate metrics for headless layout: narrow Latin, square CJK.</summary>
 public sealed class FallbackTextMeasurer : ITextMeasurer
 {
+    /// <summary>The shared instance (it has no state).</summary>
     public static readonly FallbackTextMeasurer instance = new();
 
+    /// <summary>About where a CJK font's baseline sits.</summary>
     public float ascent => 0.8f;
 
+    /// <summary>0.4 of the size for most characters, 0.69 for CJK, 0.16 for a space.</summary>
     public float Advance(int codepoint, bool bold)
     {
         float a = codepoint switch

@@ -40,7 +40,10 @@ public sealed class Image : Graphic, IFillTweenTarget
     /// <summary>The picture; null draws a plain rectangle in the colour.</summary>
     public Sprite? sprite;
 
+    /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType type = ImageType.Simple;
+
+    /// <summary>How a filled image grows.</summary>
     public FillMethod fillMethod = FillMethod.Horizontal;
 
     /// <summary>Where the fill starts; horizontal fills read Left or Right, vertical fills Bottom or Top.</summary>

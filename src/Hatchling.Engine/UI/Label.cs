@@ -18,6 +18,7 @@ public sealed class Label : Graphic
     /// <summary>The bold face is the main face of the interface; false draws the regular face.</summary>
     public bool bold = true;
 
+    /// <summary>Where the text block sits in the rectangle.</summary>
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
     /// <summary>Breaks lines at the rectangle's width.</summary>
@@ -25,7 +26,10 @@ public sealed class Label : Graphic
 
     /// <summary>Chooses the largest size between <see cref="minFontSize"/> and <see cref="maxFontSize"/> that fits the rectangle.</summary>
     public bool autoSize;
+    /// <summary>The smallest size auto-sizing may choose.</summary>
     public float minFontSize = 18;
+
+    /// <summary>The largest size auto-sizing may choose.</summary>
     public float maxFontSize = 72;
 
     /// <summary>Distance between baselines as a multiple of the line height.</summary>
@@ -46,6 +50,7 @@ public sealed class Label : Graphic
     /// <summary>The translation table's key for this label (null when it is not translated).</summary>
     public string? key;
 
+    /// <summary>Labels let presses through unless told otherwise.</summary>
     public Label() => raycastTarget = false;
 
     /// <summary>The rich text shown.</summary>

@@ -5,6 +5,7 @@ namespace Hatchling.Engine.UI;
 /// <summary>An axis-aligned rectangle: corner (x, y) at its minimum, then width and height (y up).</summary>
 public struct Rect : IEquatable<Rect>
 {
+    /// <summary>The minimum corner and the size.</summary>
     public float x, y, width, height;
 
     public Rect(float x, float y, float width, float height)

@@ -29,12 +29,14 @@ public sealed class Slider : Selectable
         set { _handleRect = value; UpdateVisuals(); }
     }
 
+    /// <summary>The lower end of the range; the value is clamped again when it changes.</summary>
     public float minValue
     {
         get => _min;
         set { _min = value; Set(_value, true); UpdateVisuals(); }
     }
 
+    /// <summary>The upper end of the range; the value is clamped again when it changes.</summary>
     public float maxValue
     {
         get => _max;

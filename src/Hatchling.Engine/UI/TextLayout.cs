@@ -6,6 +6,7 @@ namespace Hatchling.Engine.UI;
 /// </summary>
 public struct TextGlyph
 {
+    /// <summary>The character (unused for sprites).</summary>
     public int codepoint;
 
     /// <summary>The inline sprite index, or -1 for a character.</summary>
@@ -14,8 +15,13 @@ public struct TextGlyph
 
     /// <summary>The glyph's font size (its line-box height).</summary>
     public float size;
+    /// <summary>The pen's move after this glyph.</summary>
     public float advance;
+
+    /// <summary>Drawn in the bold face.</summary>
     public bool bold;
+
+    /// <summary>True when a colour tag sets <see cref="color"/>; otherwise the label's colour applies.</summary>
     public bool hasColor;
     public Color color;
 }
@@ -85,7 +91,7 @@ public sealed class TextLayout
     public int buildCount { get; private set; }
 
     /// <summary>Lays the text out unless nothing it depends on has changed since the last call.</summary>
-    public void Update(string text, List<RichTextRun> runs, int runsVersion, in TextSettings settings, ITextMeasurer measurer,
+    internal void Update(string text, List<RichTextRun> runs, int runsVersion, in TextSettings settings, ITextMeasurer measurer,
         int measurerVersion, UiWorld? ui)
     {
         if (string.Equals(text, keyText, StringComparison.Ordinal) && runsVersion == keyRunsVersion && settings.Equals(keySettings) &&

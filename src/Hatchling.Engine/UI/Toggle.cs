@@ -13,6 +13,7 @@ public sealed class Toggle : Selectable
     /// <summary>Raised with the new state when a tap or <see cref="isOn"/> changes it.</summary>
     public readonly UiEvent<bool> onValueChanged = new();
 
+    /// <summary>The scale of the toggle while a press holds it.</summary>
     public float pressScale = 0.95f;
 
     internal override float pressedScale => pressScale;

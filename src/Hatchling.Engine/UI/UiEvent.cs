@@ -5,10 +5,13 @@ public sealed class UiEvent
 {
     Action? listeners;
 
+    /// <summary>Adds a listener; the same one added twice is called twice.</summary>
     public void AddListener(Action listener) => listeners += listener;
 
+    /// <summary>Removes the last addition of a listener.</summary>
     public void RemoveListener(Action listener) => listeners -= listener;
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = null;
 
     /// <summary>Calls every listener in the order they were added.</summary>
@@ -20,10 +23,13 @@ public sealed class UiEvent<T>
 {
     Action<T>? listeners;
 
+    /// <summary>Adds a listener; the same one added twice is called twice.</summary>
     public void AddListener(Action<T> listener) => listeners += listener;
 
+    /// <summary>Removes the last addition of a listener.</summary>
     public void RemoveListener(Action<T> listener) => listeners -= listener;
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = null;
 
     /// <summary>Calls every listener in the order they were added.</summary>
