@@ -49,6 +49,13 @@ public sealed class RectTransform : Component
 
     internal CanvasGroup? group;
 
+    internal override void EngineAwake()
+    {
+        // Graphics and selectables add a rectangle when they find none, so a later explicit one is a mistake.
+        if (gameObject.GetComponent<RectTransform>() != this)
+            context.log.Warning($"{gameObject}: a second RectTransform is ignored; set up the first one (graphic.rectTransform).");
+    }
+
     /// <summary>Sets both anchors to one point.</summary>
     public void SetAnchor(Vector2 anchor)
     {

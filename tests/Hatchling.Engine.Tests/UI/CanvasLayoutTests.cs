@@ -122,6 +122,20 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void AGraphicBringsItsRectangleAndASecondOneIsReported()
+    {
+        var ui = new UiScene();
+        var canvas = ui.Canvas();
+        ui.context.MakeCurrent();
+        var go = new GameObject("Icon");
+        go.transform.SetParent(canvas.transform, false);
+        var image = go.AddComponent<Image>();
+        Assert.Same(go.GetComponent<RectTransform>(), image.rectTransform);
+        go.AddComponent<RectTransform>();
+        Assert.True(ui.context.log.Contains(Logging.LogLevel.Warning, "second RectTransform"));
+    }
+
+    [Fact]
     public void CanvasGroupsMultiplyAlphaAndGateInteraction()
     {
         var ui = new UiScene();
