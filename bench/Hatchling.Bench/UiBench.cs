@@ -19,7 +19,6 @@ public static class UiBench
         var context = harness.context;
         var labels = new List<Label>();
         var canvases = new List<Canvas>();
-        Slider? slider = null;
         for (int c = 0; c < 2; c++)
         {
             var canvasGo = new GameObject("Canvas" + c);
@@ -42,7 +41,7 @@ public static class UiBench
         }
         var track = Element(canvases[1], "Slider", new Vector2(600, 60), new Vector2(0, 850));
         track.gameObject.AddComponent<Image>();
-        slider = track.gameObject.AddComponent<Slider>();
+        var slider = track.gameObject.AddComponent<Slider>();
         slider.maxValue = 2;
         slider.wholeNumbers = true;
 
