@@ -6,9 +6,18 @@ namespace Hatchling.Engine.UI;
 public sealed class Toggle : Selectable
 {
     bool _isOn = true;
+    Graphic? _graphic;
 
-    /// <summary>The mark shown while the toggle is on.</summary>
-    public Graphic? graphic;
+    /// <summary>The mark shown while the toggle is on; its enabled flag follows the state from now on.</summary>
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ApplyMark();
+        }
+    }
 
     /// <summary>Raised with the new state when a tap or <see cref="isOn"/> changes it.</summary>
     public readonly UiEvent<bool> onValueChanged = new();
@@ -28,8 +37,6 @@ public sealed class Toggle : Selectable
     /// <summary>Sets the state without raising the event.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    protected internal override void Awake() => ApplyMark();
-
     void Set(bool value, bool notify)
     {
         if (_isOn == value) return;
@@ -40,7 +47,7 @@ public sealed class Toggle : Selectable
 
     void ApplyMark()
     {
-        if (graphic != null) graphic.enabled = _isOn;
+        if (_graphic != null) _graphic.enabled = _isOn;
     }
 
     internal override void PointerUp(Vector2 screenPoint, bool over)

@@ -72,7 +72,10 @@ public class ToggleTests
         rt.gameObject.AddComponent<Image>();
         var mark = ui.Element("On", rt, new Vector2(80, 80)).gameObject.AddComponent<Image>();
         var toggle = rt.gameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(false);
         toggle.graphic = mark;
+        Assert.False(mark.enabled); // the mark follows the state as soon as it is bound
+        toggle.SetIsOnWithoutNotify(true);
         var seen = new List<bool>();
         toggle.onValueChanged.AddListener(seen.Add);
 
