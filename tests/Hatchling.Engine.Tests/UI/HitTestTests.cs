@@ -86,6 +86,29 @@ public class HitTestTests
     }
 
     [Fact]
+    public void AGroupThatLetsPressesThroughUncoversTheButtonBelow()
+    {
+        var ui = new UiScene();
+        var low = ui.Canvas("Low", order: 0);
+        var high = ui.Canvas("High", order: 1);
+        var button = ui.Button("Button", low, new Vector2(200, 100));
+        var cover = ui.Element("Cover", high, new Vector2(1000, 1000));
+        cover.gameObject.AddComponent<Image>();
+        var group = cover.gameObject.AddComponent<CanvasGroup>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var centre = ui.Screen(low, Vector2.Zero);
+
+        ui.Tap(centre);
+        Assert.Equal(0, clicks);
+        Assert.True(ui.context.eventSystem.IsPointerOverUI());
+
+        group.blocksRaycasts = false;
+        ui.Tap(centre);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void APressOnEmptySpaceDeselectsAndSelectionOutlivesTheRelease()
     {
         var ui = new UiScene();
