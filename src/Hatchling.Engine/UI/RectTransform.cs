@@ -6,7 +6,8 @@ namespace Hatchling.Engine.UI;
 /// The rectangle of a user-interface element. Its size follows the anchors in the parent's rectangle
 /// plus <see cref="sizeDelta"/>; its pivot sits at the transform's <c>localPosition</c> (x, y in canvas
 /// units, y up) measured from the anchor point in the parent's rectangle. Rotation and scale come from
-/// the transform.
+/// the transform. The transform's world position knows nothing of anchors; where the element is drawn is
+/// <see cref="canvasPosition"/> and <see cref="GetCanvasRect"/>.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -41,6 +42,7 @@ public sealed class RectTransform : Component
     internal float pressScale = 1f;
 
     internal Canvas? ownCanvas;
+
     /// <summary>The graphic drawn for this element (an image or a label), or null.</summary>
     public Graphic? graphic { get; internal set; }
 
