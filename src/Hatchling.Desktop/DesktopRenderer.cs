@@ -11,6 +11,8 @@ public sealed class DesktopRenderer : IFrameRenderer, IDisposable
     readonly SceneRenderer sceneRenderer = new();
     readonly CanvasRenderer canvasRenderer = new();
 
+    public DesktopRenderer() => sceneRenderer.drawWorldOverlay = canvasRenderer.DrawWorldOverlay;
+
     public void Render(EngineContext context)
     {
         sceneRenderer.Render(context);

@@ -45,6 +45,9 @@ public sealed class EngineContext
     /// <summary>The preference store (in memory until the host sets its file store); ticked once per frame.</summary>
     public IPreferenceStore prefs = new MemoryPreferenceStore();
 
+    /// <summary>The canvases, world-space sprites and labels, and the text measurer.</summary>
+    public readonly UiWorld ui = new();
+
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? renderer;
 

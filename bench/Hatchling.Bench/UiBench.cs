@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hatchling.Engine;
+using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Testing;
+using Hatchling.Engine.UI;
+
+namespace Hatchling.Bench;
+
+/// <summary>
+/// The engine side of drawing a busy interface each frame: a held press dragging a slider, the layout of
+/// two canvases and every label's text layout (what the host's canvas renderer asks for).
+/// </summary>
+public static class UiBench
+{
+    public static void Run()
+    {
+        var harness = new EngineHarness(1080, 1920);
+        var context = harness.context;
+        var labels = new List<Label>();
+        var canvases = new List<Canvas>();
+        for (int c = 0; c < 2; c++)
+        {
+            var canvasGo = new GameObject("Canvas" + c);
+            var canvas = canvasGo.AddComponent<Canvas>();
+            canvas.sortingOrder = c;
+            canvasGo.AddComponent<GraphicRaycaster>();
+            canvases.Add(canvas);
+            for (int i = 0; i < 50; i++)
+            {
+                var card = Element(canvas, "Card" + i, new Vector2(200, 120), new Vector2((i % 5 - 2) * 210, (i / 5 - 5) * 130));
+                card.gameObject.AddComponent<Image>().sprite = Sprite.RoundedRect("Card", 96, 96, 40);
+                card.gameObject.AddComponent<Button>();
+                var icon = Element(card, "Icon", new Vector2(60, 60), new Vector2(-60, 0));
+                icon.gameObject.AddComponent<Image>();
+                var text = Element(card, "Text", new Vector2(120, 60), new Vector2(30, 0));
+                var label = text.gameObject.AddComponent<Label>();
+                label.text = i % 2 == 0 ? "<sprite=0>" + (i * 10) : "<b>Lv</b> <color=#FFD040>" + i + "</color>";
+                labels.Add(label);
+            }
+        }
+        var track = Element(canvases[1], "Slider", new Vector2(600, 60), new Vector2(0, 850));
+        track.gameObject.AddComponent<Image>();
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.maxValue = 2;
+        slider.wholeNumbers = true;
+
+        var start = canvases[1].CanvasToScreen(new Vector2(-290, 850));
+        harness.PressMouse(start);
+        int frame = 0;
+        void Frame()
+        {
+            // The pointer sweeps along the slider while held.
+            float x = -290 + (frame++ % 120) * 5;
+            harness.input.SetMousePosition(canvases[1].CanvasToScreen(new Vector2(x, 850)));
+            harness.Step();
+            foreach (var canvas in context.ui.GetCanvasesInOrder()) canvas.UpdateLayout();
+            for (int i = 0; i < labels.Count; i++) labels[i].GetLayout();
+        }
+
+        for (int i = 0; i < 300; i++) Frame();
+        const int frames = 2000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) Frame();
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"ui frame (2 canvases, 302 elements, 100 labels, held drag): {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us");
+        Console.WriteLine($"ui allocated per frame: {(double)allocated / frames:0.0} bytes");
+    }
+
+    static RectTransform Element(Component parent, string name, Vector2 size, Vector2 position)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.sizeDelta = size;
+        go.transform.localPosition = new Vector3(position, 0);
+        return rt;
+    }
+}

@@ -1,0 +1,61 @@
+using Hatchling.Engine.Tweening;
+using Hatchling.Engine.UI;
+
+namespace Hatchling.Engine.Rendering;
+
+/// <summary>
+/// Rich text in the world (the same markup as canvas labels), in the transform's x-y plane and facing along
+/// its forward; the alignment places the text around the transform's origin. Font size is world units per line.
+/// </summary>
+public sealed class WorldLabel : Behaviour, IColorTweenTarget, IRegistered
+{
+    string _text = "";
+    readonly RichTextCache parsed = new();
+    readonly TextLayout layout = new();
+
+    /// <summary>Line height in world units.</summary>
+    public float fontSize = 0.5f;
+
+    /// <summary>Tint and alpha; fades drive the alpha.</summary>
+    public Color color { get; set; } = Color.white;
+
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+
+    /// <summary>The bold face is the main face; false draws the regular face.</summary>
+    public bool bold = true;
+
+    /// <summary>An outline around the glyphs (transparent: none), readable over any background.</summary>
+    public Color outlineColor = Color.clear;
+
+    /// <summary>The outline's width in world units.</summary>
+    public float outlineWidth;
+
+    /// <summary>Among sprites and labels of one parent, higher orders draw on top.</summary>
+    public int sortingOrder;
+
+    int IRegistered.registryIndex { get; set; } = -1;
+
+    /// <summary>The rich text shown.</summary>
+    public string text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    /// <summary>The text laid out around the origin: its rectangle has no size, so alignment picks the anchor point.</summary>
+    public TextLayout GetLayout()
+    {
+        parsed.Update(_text);
+        var ui = context.ui;
+        var settings = new TextSettings
+        {
+            fontSize = fontSize, bold = bold, alignment = alignment, lineSpacing = 1,
+        };
+        layout.Update(_text, parsed.runs, parsed.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
+        return layout;
+    }
+
+    protected internal override void OnEnable() => context.ui.worldLabels.Add(this);
+
+    protected internal override void OnDisable() => context.ui.worldLabels.Remove(this);
+}
