@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Hatchling.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    int appliedFrameRate = int.MinValue;
+
+    void Loop()
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            ApplyFrameRate();
+            input!.Fill(context.input, frame);
+            if (input.fullscreenToggleRequested) window!.ToggleFullscreen();
+            if (scripted?.faultRequested == true) throw new ScriptedFault(frame);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            context.Frame(Raylib.GetFrameTime());
+            bool last = options.frames > 0 && frame >= options.frames;
+            if (last && options.screenshot != null)
+            {
+                if (ScreenCapture.SavePng(options.screenshot)) log.Info($"Screenshot: {Path.GetFullPath(options.screenshot)}");
+                else log.Error($"Screenshot: could not write {options.screenshot}");
+            }
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+    }
+
+    /// <summary>The fault an input script asked for.</summary>
+    sealed class ScriptedFault(int frame) : Exception($"deliberate fault asked for by the input script at frame {frame}");
+
+    void ApplyFrameRate()
+    {
+        int target = context.time.targetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        // raylib reads 0 as no cap.
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+}
