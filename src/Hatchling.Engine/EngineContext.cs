@@ -1,7 +1,10 @@
 using Hatchling.Engine.Input;
 using Hatchling.Engine.Logging;
+using Hatchling.Engine.Maths;
 using Hatchling.Engine.Physics;
 using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Services;
+using Hatchling.Engine.Storage;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -32,6 +35,15 @@ public sealed class EngineContext
     public readonly TweenEngine tweens;
     public readonly PhysicsWorld physics;
     public readonly EventSystem eventSystem;
+
+    /// <summary>The platform services (test doubles until the host replaces them).</summary>
+    public readonly PlatformServices services = new();
+
+    /// <summary>The game's random numbers; seed it for repeatable runs.</summary>
+    public readonly RandomSource random = new();
+
+    /// <summary>The preference store (in memory until the host sets its file store); ticked once per frame.</summary>
+    public IPreferenceStore prefs = new MemoryPreferenceStore();
 
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? renderer;
@@ -99,6 +111,7 @@ public sealed class EngineContext
 
         scheduler.RunEndOfFrame();
         scene.ProcessDestroys();
+        prefs.Tick(time.unscaledTimeExact);
         frameEnded?.Invoke();
     }
 }

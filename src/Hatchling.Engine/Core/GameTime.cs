@@ -18,6 +18,9 @@ public sealed class GameTime
     /// <summary>Real seconds since the context started.</summary>
     public float unscaledTime => (float)realClock;
 
+    /// <summary>Real seconds since the context started, at full precision.</summary>
+    public double unscaledTimeExact => realClock;
+
     /// <summary>Game seconds of this frame (the fixed step inside fixed updates).</summary>
     public float deltaTime => inFixedStep ? fixedDeltaTime : frameDeltaTime;
 
