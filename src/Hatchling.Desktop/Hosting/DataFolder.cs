@@ -1,3 +1,5 @@
+using Hatchling.Engine.Storage;
+
 namespace Hatchling.Desktop.Hosting;
 
 /// <summary>The folder of preferences, analytics and the log.</summary>
@@ -19,19 +21,10 @@ public static class DataFolder
         return Path.Combine(local, "Hatchling");
     }
 
-    /// <summary>Makes the folder if needed and proves it writable by writing and deleting a file in it.</summary>
+    /// <summary>Makes the folder if needed and proves it writable; a <see cref="StartupFailure"/> names the cause.</summary>
     public static void EnsureWritable(string folder)
     {
-        string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            throw new StartupFailure($"the data folder {folder} cannot be written ({e.Message}); choose another with --data-dir");
-        }
+        if (!FilePreferenceStore.CanWrite(folder, out string reason))
+            throw new StartupFailure($"{reason.TrimEnd('.')}; choose another folder with --data-dir");
     }
 }

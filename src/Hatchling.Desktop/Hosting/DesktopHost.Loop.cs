@@ -12,13 +12,22 @@ public sealed partial class DesktopHost
         {
             frame++;
             ApplyFrameRate();
-            input!.Fill(context.input, frame);
+            double now = realNow;
+            UpdateServices(now);
+            bool advertising = ads!.showing != null;
+            input!.blocked = advertising;
+            input.Fill(context.input, frame);
             if (input.fullscreenToggleRequested) window!.ToggleFullscreen();
             if (scripted?.faultRequested == true) throw new ScriptedFault(frame);
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            adOverlay!.HandleInput(width, height, input.pointerTopLeft, input.pointerPressed, input.backRequested);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            context.Frame(Raylib.GetFrameTime());
+            // While an advertisement covers the game it stands still, as a phone pauses the app under one:
+            // the frame runs and draws with no time passing.
+            context.Frame(advertising ? 0f : Raylib.GetFrameTime());
+            adOverlay.Draw(width, height);
             bool last = options.frames > 0 && frame >= options.frames;
             if (last && options.screenshot != null)
             {

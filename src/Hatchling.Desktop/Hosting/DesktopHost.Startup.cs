@@ -17,8 +17,9 @@ public sealed partial class DesktopHost
     void Start()
     {
         var script = LoadScript();
-        dataFolder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
-        DataFolder.EnsureWritable(dataFolder);
+        string folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        DataFolder.EnsureWritable(folder);
+        dataFolder = folder;
         AssetCheck.Verify(AppContext.BaseDirectory, AssetCheck.ShippedAssets());
 
         fileLog = new FileLogSink(Path.Combine(dataFolder, "hatchling.log"));
@@ -42,6 +43,7 @@ public sealed partial class DesktopHost
         audio.Open();
         AudioSystem.Of(context).output = audio;
 
+        StartServices();
         context.time.targetFrameRate = 60;
         renderer = new DesktopRenderer();
         context.renderer = renderer;
@@ -65,6 +67,7 @@ public sealed partial class DesktopHost
     // Runs on every way out: keeps what must be kept, then closes devices in reverse order of opening.
     void Shutdown()
     {
+        StopServices();
         if (audio != null)
         {
             log.Info($"Audio: {audio.playCount} plays");

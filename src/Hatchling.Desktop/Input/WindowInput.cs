@@ -24,6 +24,7 @@ public sealed class WindowInput
     bool pointerWasHeld;
     bool suppressPointer;
     bool f11WasHeld;
+    bool escapeWasHeld;
     readonly bool[] keysNow = new bool[(int)Key.Count];
 
     public WindowInput(Log log) => this.log = log;
@@ -39,6 +40,9 @@ public sealed class WindowInput
 
     /// <summary>True in the frame F11 went down, from the keyboard or the script.</summary>
     public bool fullscreenToggleRequested { get; private set; }
+
+    /// <summary>True in the frame Escape (the phone's back key) went down, from the keyboard or the script.</summary>
+    public bool backRequested { get; private set; }
 
     /// <summary>Plays the script along with the real devices.</summary>
     public void Attach(ScriptedInput scripted) => script = scripted;
@@ -113,10 +117,13 @@ public sealed class WindowInput
         {
             if (script != null && script.IsKeyHeld((Key)k)) keysNow[k] = true;
         }
-        // The host's own key works while the game's input is blocked.
+        // The host's own keys work while the game's input is blocked.
         bool f11 = keysNow[(int)Key.F11];
         fullscreenToggleRequested = f11 && !f11WasHeld;
         f11WasHeld = f11;
+        bool escape = keysNow[(int)Key.Escape];
+        backRequested = escape && !escapeWasHeld;
+        escapeWasHeld = escape;
         for (int k = 1; k < keysNow.Length; k++) input.SetKey((Key)k, pass && keysNow[k]);
     }
 

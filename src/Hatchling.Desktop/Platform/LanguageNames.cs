@@ -1,98 +1,53 @@
+using Hatchling.Engine.Services;
+
 namespace Hatchling.Desktop.Platform;
 
 /// <summary>
-/// Language codes and locale names mapped to the English language names the translation table's columns
-/// use ("English", "Chinese", "Russian", ...). Unknown codes read as "Unknown", which the table treats
-/// as its key language.
+/// Turns what the user or the environment says into the system-language names the game reads ("English",
+/// "Chinese", "Russian", ...): a code or locale by <see cref="SystemLanguageNames.FromLanguageTag"/>, or a name.
 /// </summary>
 public static class LanguageNames
 {
-    public const string unknown = "Unknown";
-
-    static readonly Dictionary<string, string> byCode = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["af"] = "Afrikaans", ["ar"] = "Arabic", ["eu"] = "Basque", ["be"] = "Belarusian",
-        ["bg"] = "Bulgarian", ["ca"] = "Catalan", ["zh"] = "Chinese", ["cs"] = "Czech",
-        ["da"] = "Danish", ["nl"] = "Dutch", ["en"] = "English", ["et"] = "Estonian",
-        ["fo"] = "Faroese", ["fi"] = "Finnish", ["fr"] = "French", ["de"] = "German",
-        ["el"] = "Greek", ["he"] = "Hebrew", ["hi"] = "Hindi", ["hu"] = "Hungarian",
-        ["is"] = "Icelandic", ["id"] = "Indonesian", ["it"] = "Italian", ["ja"] = "Japanese",
-        ["ko"] = "Korean", ["lv"] = "Latvian", ["lt"] = "Lithuanian", ["nb"] = "Norwegian",
-        ["nn"] = "Norwegian", ["no"] = "Norwegian", ["pl"] = "Polish", ["pt"] = "Portuguese",
-        ["ro"] = "Romanian", ["ru"] = "Russian", ["sh"] = "SerboCroatian", ["sr"] = "SerboCroatian",
-        ["hr"] = "SerboCroatian", ["sk"] = "Slovak", ["sl"] = "Slovenian", ["es"] = "Spanish",
-        ["sv"] = "Swedish", ["th"] = "Thai", ["tr"] = "Turkish", ["uk"] = "Ukrainian",
-        ["vi"] = "Vietnamese",
-    };
-
+    // Every name a two-letter code maps to; the three Chinese names come from tags with a script or region.
     static readonly HashSet<string> names = BuildNames();
 
     static HashSet<string> BuildNames()
     {
-        var set = new HashSet<string>(byCode.Values, StringComparer.OrdinalIgnoreCase)
+        var set = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
         {
-            "ChineseSimplified", "ChineseTraditional",
+            SystemLanguageNames.chineseSimplified, SystemLanguageNames.chineseTraditional,
         };
+        Span<char> code = stackalloc char[2];
+        for (char a = 'a'; a <= 'z'; a++)
+            for (char b = 'a'; b <= 'z'; b++)
+            {
+                code[0] = a;
+                code[1] = b;
+                string name = SystemLanguageNames.FromLanguageTag(code.ToString());
+                if (name != SystemLanguageNames.unknown) set.Add(name);
+            }
         return set;
     }
 
-    /// <summary>
-    /// The language name for a code ("de", "zh-TW", "pt_BR.UTF-8") or a name ("german"); false when it
-    /// is neither.
-    /// </summary>
+    /// <summary>The language name for a code ("de", "zh-TW", "pt_BR.UTF-8") or a name ("german"); false when it is neither.</summary>
     public static bool TryResolve(string value, out string language)
     {
-        language = unknown;
+        language = SystemLanguageNames.unknown;
         if (string.IsNullOrWhiteSpace(value)) return false;
         string v = value.Trim();
-        foreach (var name in names)
+        if (names.TryGetValue(v, out var name))
         {
-            if (string.Equals(name, v, StringComparison.OrdinalIgnoreCase))
-            {
-                language = name;
-                return true;
-            }
+            language = name;
+            return true;
         }
-        return TryResolveLocale(v, out language);
+        language = SystemLanguageNames.FromLanguageTag(v);
+        return language != SystemLanguageNames.unknown;
     }
 
     /// <summary>
-    /// The language of a POSIX or BCP 47 locale ("zh_CN.UTF-8", "zh-Hant", "en-US"); Chinese tells simplified
-    /// from traditional by its region or script.
-    /// </summary>
-    public static bool TryResolveLocale(string locale, out string language)
-    {
-        language = unknown;
-        int end = locale.IndexOfAny(['.', '@']);
-        string tag = (end >= 0 ? locale[..end] : locale).Replace('_', '-');
-        string[] parts = tag.Split('-', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0 || !byCode.TryGetValue(parts[0], out var name)) return false;
-        language = name;
-        if (name == "Chinese" && parts.Length > 1)
-        {
-            foreach (var part in parts.AsSpan(1))
-            {
-                if (part.Equals("Hant", StringComparison.OrdinalIgnoreCase) || part.Equals("TW", StringComparison.OrdinalIgnoreCase)
-                    || part.Equals("HK", StringComparison.OrdinalIgnoreCase) || part.Equals("MO", StringComparison.OrdinalIgnoreCase))
-                {
-                    language = "ChineseTraditional";
-                    return true;
-                }
-                if (part.Equals("Hans", StringComparison.OrdinalIgnoreCase) || part.Equals("CN", StringComparison.OrdinalIgnoreCase)
-                    || part.Equals("SG", StringComparison.OrdinalIgnoreCase))
-                {
-                    language = "ChineseSimplified";
-                    return true;
-                }
-            }
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// The system's language from the environment (LC_ALL, then LC_MESSAGES, then LANG, as POSIX orders them),
-    /// English when none names a known language. The process runs with invariant globalisation, so the
-    /// culture carries no language of its own.
+    /// The system's language from the environment: LC_ALL, then LC_MESSAGES, then LANG, the first one set
+    /// decides (as POSIX orders them). English when that is "C", "POSIX" or names no known language. The process
+    /// runs with invariant globalisation, so the culture carries no language of its own.
     /// </summary>
     public static string FromEnvironment(Func<string, string?> getVariable)
     {
@@ -100,10 +55,9 @@ public static class LanguageNames
         {
             string? value = getVariable(variable);
             if (string.IsNullOrEmpty(value)) continue;
-            if (value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal)) break;
-            if (TryResolveLocale(value, out var language)) return language;
-            break;
+            string language = SystemLanguageNames.FromLanguageTag(value);
+            return language == SystemLanguageNames.unknown ? SystemLanguageNames.english : language;
         }
-        return "English";
+        return SystemLanguageNames.english;
     }
 }
