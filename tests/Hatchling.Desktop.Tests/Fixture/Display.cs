@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Hatchling.Desktop.Tests.Fixture;
 
@@ -9,6 +10,10 @@ namespace Hatchling.Desktop.Tests.Fixture;
 public sealed class Display : IDisposable
 {
     Process? xvfb;
+    int displayNumber;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>The display name to run under, or null when there is none.</summary>
     public readonly string? name;
@@ -54,6 +59,7 @@ public sealed class Display : IDisposable
                 if (File.Exists($"/tmp/.X11-unix/X{number}"))
                 {
                     xvfb = process;
+                    displayNumber = number;
                     name = $":{number}";
                     return;
                 }
@@ -113,15 +119,26 @@ public sealed class Display : IDisposable
         return null;
     }
 
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
     public void Dispose()
     {
         if (xvfb == null) return;
         try
         {
-            if (!xvfb.HasExited)
+            // A terminated Xvfb removes its lock and socket; a killed one leaves them behind.
+            if (!xvfb.HasExited && !OperatingSystem.IsWindows()) SendSignal(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(5000))
             {
                 xvfb.Kill();
                 xvfb.WaitForExit(5000);
+                TryDelete($"/tmp/.X{displayNumber}-lock");
+                TryDelete($"/tmp/.X11-unix/X{displayNumber}");
             }
         }
         catch (InvalidOperationException) { }
