@@ -19,8 +19,9 @@ public sealed partial class DesktopHost
             input.Fill(context.input, frame);
             if (input.fullscreenToggleRequested) window!.ToggleFullscreen();
             if (scripted?.faultRequested == true) throw new ScriptedFault(frame);
-            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-            adOverlay!.HandleInput(width, height, input.pointerTopLeft, input.pointerPressed, input.backRequested);
+            // The overlay works in window coordinates, as raylib's 2D drawing does on a high-DPI screen.
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            adOverlay!.HandleInput(width, height, input.pointerWindow, input.pointerPressed, input.backRequested);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -32,8 +32,11 @@ public sealed class WindowInput
     /// <summary>While true the game gets no presses (an advertisement covers it); a press held across the end of the block is ignored until released.</summary>
     public bool blocked;
 
-    /// <summary>The pointer this frame in render pixels, origin top-left, for the host's own overlays.</summary>
-    public Vector2 pointerTopLeft { get; private set; }
+    /// <summary>
+    /// The pointer this frame in window coordinates, origin top-left: the space raylib's 2D drawing uses, for
+    /// the host's own overlays.
+    /// </summary>
+    public Vector2 pointerWindow { get; private set; }
 
     /// <summary>True in the frame the pointer went down (before any blocking).</summary>
     public bool pointerPressed { get; private set; }
@@ -63,7 +66,7 @@ public sealed class WindowInput
         held |= script?.pointerHeld ?? false;
         var topLeft = mouse * scale;
         var engineMouse = new Vector2(topLeft.X, renderHeight - topLeft.Y);
-        pointerTopLeft = topLeft;
+        pointerWindow = mouse;
         pointerPressed = held && !pointerWasHeld;
         if (pointerPressed) log.Info($"Input: press at {engineMouse.X:0},{engineMouse.Y:0}");
         else if (!held && pointerWasHeld) log.Info($"Input: release at {engineMouse.X:0},{engineMouse.Y:0}");

@@ -20,7 +20,7 @@ public sealed class AdOverlay
         for (int i = 0; i < digits.Length; i++) digits[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Applies this frame's pointer (render pixels, origin top-left) and back key to the advertisement.</summary>
+    /// <summary>Applies this frame's pointer (window coordinates, origin top-left) and back key to the advertisement.</summary>
     public void HandleInput(int width, int height, Vector2 pointer, bool pressed, bool back)
     {
         if (ads.showing == null) return;

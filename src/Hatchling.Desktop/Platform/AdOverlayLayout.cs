@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hatchling.Desktop.Platform;
 
-/// <summary>A rectangle in render pixels, origin top-left.</summary>
+/// <summary>A rectangle in window coordinates, origin top-left.</summary>
 public readonly record struct PixelRect(float x, float y, float width, float height)
 {
     public bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;

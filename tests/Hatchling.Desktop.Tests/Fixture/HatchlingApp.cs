@@ -41,7 +41,8 @@ public static class HatchlingApp
     /// after the timeout. <paramref name="assembly"/> runs a copy elsewhere.
     /// </summary>
     public static RunResult Run(IEnumerable<string> args, string? dataDir, string? display,
-        IDictionary<string, string?>? environment = null, string? assembly = null, int timeoutSeconds = 90)
+        IDictionary<string, string?>? environment = null, string? assembly = null, int timeoutSeconds = 90,
+        Action? whileRunning = null)
     {
         string dll = assembly ?? assemblyPath;
         string apphost = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
@@ -73,6 +74,7 @@ public static class HatchlingApp
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        whileRunning?.Invoke();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);

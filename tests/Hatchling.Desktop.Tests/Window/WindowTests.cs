@@ -50,6 +50,24 @@ public class WindowTests(Display display)
     }
 
     [SkippableFact]
+    public void TheRealMouseReachesTheGameInRenderPixelsFromTheBottomLeft()
+    {
+        using var data = new TempFolder();
+        Skip.If(display.name == null, display.reason);
+        Skip.IfNot(XDoTool.available, "xdotool is not on PATH");
+        var x = new XDoTool(display.name!);
+        var run = HatchlingApp.Run(["--frames", "360"], data.path, display.name, whileRunning: () =>
+        {
+            string window = x.WaitForWindow();
+            Thread.Sleep(300);
+            x.Click(window, 120, 300);
+        });
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("Input: press at 120,660", run.log);
+        Assert.Contains("Input: release at 120,660", run.log);
+    }
+
+    [SkippableFact]
     public void AnUnhandledExceptionWritesACrashReportAndExitsOne()
     {
         using var data = new TempFolder();
