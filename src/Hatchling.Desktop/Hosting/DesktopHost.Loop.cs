@@ -36,6 +36,7 @@ public sealed partial class DesktopHost
                 else log.Error($"Screenshot: could not write {options.screenshot}");
             }
             Raylib.EndDrawing();
+            if (frame == 1) log.Info($"First frame drawn {realNow:0.00} s after start");
             if (last) break;
         }
     }

@@ -10,14 +10,7 @@ public sealed record RunResult(int exitCode, string stdout, string stderr, strin
     public string output => stdout + stderr;
 
     /// <summary>The host's log file of the run ("" when none was written).</summary>
-    public string log
-    {
-        get
-        {
-            string path = Path.Combine(dataDir, "hatchling.log");
-            return File.Exists(path) ? File.ReadAllText(path) : "";
-        }
-    }
+    public string log => HatchlingApp.ReadLog(dataDir);
 }
 
 /// <summary>Starts the built executable (as the desktop project built it, beside its assets and natives).</summary>
@@ -34,6 +27,27 @@ public static class HatchlingApp
         foreach (var a in typeof(HatchlingApp).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
             if (a.Key == "HatchlingExecutable" && a.Value != null) return a.Value;
         throw new InvalidOperationException("The test assembly does not say where the executable was built.");
+    }
+
+    /// <summary>The host's log in a data folder, also while the game runs; "" before it exists.</summary>
+    public static string ReadLog(string dataDir)
+    {
+        string path = Path.Combine(dataDir, "hatchling.log");
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>Waits until the log of a running game contains the text; false on time-out.</summary>
+    public static bool WaitForLog(string dataDir, string text, int timeoutSeconds = 30)
+    {
+        var until = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (ReadLog(dataDir).Contains(text, StringComparison.Ordinal)) return true;
+            Thread.Sleep(50);
+        }
+        return false;
     }
 
     /// <summary>

@@ -59,7 +59,8 @@ public class WindowTests(Display display)
         var run = HatchlingApp.Run(["--frames", "360"], data.path, display.name, whileRunning: () =>
         {
             string window = x.WaitForWindow();
-            Thread.Sleep(300);
+            // Presses before the loop runs would reach the first frame together with their release.
+            Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"));
             x.Click(window, 120, 300);
         });
         Assert.Equal(0, run.exitCode);
