@@ -24,6 +24,20 @@ public class WindowTests(Display display)
     }
 
     [SkippableFact]
+    public void TheScreenshotShowsWhatTheFrameDrew()
+    {
+        string fonts = Path.Combine(HatchlingApp.outputFolder, "assets", "fonts");
+        // The demo scene's canvas is drawn with the shipped font; a build without one draws an empty frame.
+        Skip.IfNot(Directory.Exists(fonts) && Directory.GetFiles(fonts, "*.otf").Length > 0,
+            "the build ships no font yet, so the demo scene draws nothing");
+        using var data = new TempFolder();
+        var run = Run(data, "--frames", "30", "--screenshot", data["demo.png"]);
+        Assert.Equal(0, run.exitCode);
+        var png = Png.Read(data["demo.png"]);
+        Assert.True(png.CountColours() > 50, $"{png.CountColours()} colours");
+    }
+
+    [SkippableFact]
     public void ScriptedInputReachesTheGameAndF11TogglesBorderlessFullscreen()
     {
         using var data = new TempFolder();
