@@ -41,15 +41,21 @@ public sealed partial class DesktopHost
     }
 
     // Before the engine frame: the services' answers and the advertisement's events, on the main thread.
+    // A handler that throws is logged and the frame goes on, as the engine treats its own callbacks.
     void UpdateServices(double now)
     {
-        serviceQueue.Run();
-        if (ads!.Update(now) && ads.showing != null)
+        try { serviceQueue.Run(); }
+        catch (Exception e) when (context.catchExceptions) { log.Error($"A service callback failed: {e}"); }
+        try
         {
-            // Under the advertisement the game clock stands still, so the store's own throttle does not
-            // run; what a reward changed is written at once.
-            context.prefs.Save();
+            if (ads!.Update(now) && ads.showing != null)
+            {
+                // Under the advertisement the game clock stands still, so the store's own throttle does not
+                // run; what a reward changed is written at once.
+                context.prefs.Save();
+            }
         }
+        catch (Exception e) when (context.catchExceptions) { log.Error($"An advertising callback failed: {e}"); }
         analytics!.Tick(now);
     }
 

@@ -16,10 +16,18 @@ public sealed class ConsoleLogSink(TextWriter writer) : ILogSink
 /// <summary>Every entry, with its UTC time and level, appended to a file and flushed at once (so a crash loses nothing).</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>A log that has grown past this is moved aside to hatchling.log.old at start-up.</summary>
+    public const long keptBytes = 4 << 20;
+
     readonly StreamWriter writer;
 
     public FileLogSink(string path)
     {
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length > keptBytes) File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (IOException) { /* an old log that cannot move is appended to */ }
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         writer = new StreamWriter(stream) { AutoFlush = true };
     }

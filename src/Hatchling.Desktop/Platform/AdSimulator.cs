@@ -145,8 +145,11 @@ public sealed partial class AdSimulator : IAdMediation
         if (queued.Count == 0) return false;
         // Handlers may queue more; those wait for the next update.
         (queued, raising) = (raising, queued);
-        foreach (var action in raising) action();
-        raising.Clear();
+        try
+        {
+            foreach (var action in raising) action();
+        }
+        finally { raising.Clear(); }
         return true;
     }
 

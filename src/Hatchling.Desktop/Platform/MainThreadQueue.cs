@@ -16,7 +16,10 @@ public sealed class MainThreadQueue
     {
         if (waiting.Count == 0) return;
         (waiting, running) = (running, waiting);
-        foreach (var action in running) action();
-        running.Clear();
+        try
+        {
+            foreach (var action in running) action();
+        }
+        finally { running.Clear(); }
     }
 }

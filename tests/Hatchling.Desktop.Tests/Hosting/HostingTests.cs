@@ -29,6 +29,30 @@ public class HostingTests
     }
 
     [Fact]
+    public void TheLogFileKeepsTimesAndLevelsAndSetsAsideAnOversizedOne()
+    {
+        using var folder = new TempFolder();
+        string path = folder["hatchling.log"];
+        File.WriteAllBytes(path, new byte[FileLogSink.keptBytes + 1]);
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(new LogEntry(LogLevel.Warning, "No translation: Play"));
+            sink.Write(new LogEntry(LogLevel.Info, "Window: 540x960"));
+        }
+        Assert.Equal(FileLogSink.keptBytes + 1, new FileInfo(path + ".old").Length);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z WARN No translation: Play$", lines[0]);
+        Assert.EndsWith(" INFO Window: 540x960", lines[1]);
+
+        var console = new StringWriter();
+        var consoleSink = new ConsoleLogSink(console);
+        consoleSink.Write(new LogEntry(LogLevel.Info, "quiet"));
+        consoleSink.Write(new LogEntry(LogLevel.Error, "loud"));
+        Assert.Equal("error: loud" + Environment.NewLine, console.ToString());
+    }
+
+    [Fact]
     public void AssetsAreCheckedOneByOneAndTheMissingOneIsNamed()
     {
         using var folder = new TempFolder();

@@ -164,6 +164,25 @@ public class AdSimulatorTests
     }
 
     [Fact]
+    public void AThrowingHandlerLosesNoLaterEventAndRepeatsNone()
+    {
+        var rig = new Rig();
+        rig.Ready();
+        bool thrown = false;
+        rig.ads.RewardedDisplayFailed += (_, _) =>
+        {
+            if (thrown) return;
+            thrown = true;
+            throw new InvalidOperationException("handler fault");
+        };
+        rig.ads.ShowRewarded("missing");
+        Assert.Throws<InvalidOperationException>(() => rig.ads.Update(rig.now += 0.02));
+        rig.ads.ShowRewarded("rv");
+        rig.Run(0.1);
+        Assert.Equal(["display failed missing: Not loaded", "displayed rv", "revenue rv"], rig.events);
+    }
+
+    [Fact]
     public void AnInterstitialCountsDownThenClosesWithoutAReward()
     {
         var rig = new Rig();
