@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hatchling.Desktop.Hosting;
@@ -5,10 +6,14 @@ namespace Hatchling.Desktop.Hosting;
 public sealed partial class DesktopHost
 {
     int appliedFrameRate = int.MinValue;
+    volatile bool quitRequested;
 
     void Loop()
     {
-        while (!Raylib.WindowShouldClose())
+        // Ctrl+C and a polite kill end the loop like the close button, so the shutdown keeps everything.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        while (!quitRequested && !Raylib.WindowShouldClose())
         {
             frame++;
             ApplyFrameRate();
@@ -39,6 +44,13 @@ public sealed partial class DesktopHost
             if (frame == 1) log.Info($"First frame drawn {realNow:0.00} s after start");
             if (last) break;
         }
+        if (quitRequested) log.Info("Quit on a signal");
+    }
+
+    void RequestQuit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        quitRequested = true;
     }
 
     /// <summary>The fault an input script asked for.</summary>

@@ -12,6 +12,7 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts at pitch 1, as far as the engine knows it.</summary>
     public readonly float length;
 
+    /// <summary>A clip the output knows by <paramref name="name"/>, lasting <paramref name="length"/> seconds.</summary>
     public AudioClip(string name, float length = 0.25f)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

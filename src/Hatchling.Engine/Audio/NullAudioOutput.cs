@@ -31,6 +31,7 @@ public sealed class NullAudioOutput : IAudioOutput
     /// <summary>Forgets the recorded plays (sounding voices keep sounding).</summary>
     public void Clear() => recorded.Clear();
 
+    /// <inheritdoc/>
     public void Play(int sourceId, AudioClip clip, float volume, float pitch)
     {
         float now = clock?.unscaledTime ?? 0f;
@@ -40,8 +41,10 @@ public sealed class NullAudioOutput : IAudioOutput
         if (!voiceEnds.TryGetValue(sourceId, out var previous) || previous < end) voiceEnds[sourceId] = end;
     }
 
+    /// <inheritdoc/>
     public void Stop(int sourceId) => voiceEnds.Remove(sourceId);
 
+    /// <inheritdoc/>
     public bool IsPlaying(int sourceId)
     {
         if (!voiceEnds.TryGetValue(sourceId, out var end)) return false;
@@ -50,5 +53,6 @@ public sealed class NullAudioOutput : IAudioOutput
         return false;
     }
 
+    /// <inheritdoc/>
     public void SetVolume(int sourceId, float volume) { }
 }

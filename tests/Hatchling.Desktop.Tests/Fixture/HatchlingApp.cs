@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hatchling.Desktop.Tests.Fixture;
@@ -29,6 +30,12 @@ public static class HatchlingApp
         throw new InvalidOperationException("The test assembly does not say where the executable was built.");
     }
 
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+
+    /// <summary>Asks a running game to quit as a polite kill does (SIGTERM).</summary>
+    public static void Terminate(Process process) => SendSignal(process.Id, 15);
+
     /// <summary>The host's log in a data folder, also while the game runs; "" before it exists.</summary>
     public static string ReadLog(string dataDir)
     {
@@ -56,7 +63,7 @@ public static class HatchlingApp
     /// </summary>
     public static RunResult Run(IEnumerable<string> args, string? dataDir, string? display,
         IDictionary<string, string?>? environment = null, string? assembly = null, int timeoutSeconds = 90,
-        Action? whileRunning = null)
+        Action<Process>? whileRunning = null)
     {
         string dll = assembly ?? assemblyPath;
         string apphost = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
@@ -88,7 +95,7 @@ public static class HatchlingApp
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        whileRunning?.Invoke();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);

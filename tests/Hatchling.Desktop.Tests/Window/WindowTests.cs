@@ -70,7 +70,7 @@ public class WindowTests(Display display)
         Skip.If(display.name == null, display.reason);
         Skip.IfNot(XDoTool.available, "xdotool is not on PATH");
         var x = new XDoTool(display.name!);
-        var run = HatchlingApp.Run(["--frames", "360"], data.path, display.name, whileRunning: () =>
+        var run = HatchlingApp.Run(["--frames", "360"], data.path, display.name, whileRunning: _ =>
         {
             string window = x.WaitForWindow();
             // Presses before the loop runs would reach the first frame together with their release.
@@ -80,6 +80,22 @@ public class WindowTests(Display display)
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Input: press at 120,660", run.log);
         Assert.Contains("Input: release at 120,660", run.log);
+    }
+
+    [SkippableFact]
+    public void ASignalEndsTheGameWithACleanShutdown()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals");
+        using var data = new TempFolder();
+        Skip.If(display.name == null, display.reason);
+        var run = HatchlingApp.Run(["--frames", "100000"], data.path, display.name, whileRunning: game =>
+        {
+            Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"));
+            HatchlingApp.Terminate(game);
+        });
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("Quit on a signal", run.log);
+        Assert.Matches(@"Exit after \d+ frames", run.log);
     }
 
     [SkippableFact]
