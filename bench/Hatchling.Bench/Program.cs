@@ -7,5 +7,6 @@ public static class Program
     {
         bool Want(string name) => args.Length == 0 || args.Contains(name);
         if (Want("scene")) SceneBench.Run();
+        if (Want("tween")) TweenBench.Run();
     }
 }

@@ -1,0 +1,47 @@
+namespace Hatchling;
+
+// The game's global counters and switches, each a plain cached read and write of its key.
+public static partial class Data
+{
+    /// <summary>The current regular world number, 0-based ("World", default 0).</summary>
+    public static int world { get => Get("World", 0); set => Set("World", value); }
+
+    /// <summary>Coins ("Money", default 300).</summary>
+    public static int money { get => Get("Money", 300); set => Set("Money", value); }
+
+    /// <summary>Game speed index 0, 1 or 2 ("Speed", default 0).</summary>
+    public static int speed { get => Get("Speed", 0); set => Set("Speed", value); }
+
+    /// <summary>The chosen creature number, an index into the creature templates ("Creature", default 0).</summary>
+    public static int creature { get => Get("Creature", 0); set => Set("Creature", value); }
+
+    /// <summary>The day counter, one more per new day of play ("Day", default 0).</summary>
+    public static int day { get => Get("Day", 0); set => Set("Day", value); }
+
+    /// <summary>Day of the month (1 to 31) of the last day count, -1 when unset ("LastDay", default -1).</summary>
+    public static int lastDay { get => Get("LastDay", -1); set => Set("LastDay", value); }
+
+    /// <summary>Number of bonus worlds begun ("BonusWorld", default 0).</summary>
+    public static int bonusWorld { get => Get("BonusWorld", 0); set => Set("BonusWorld", value); }
+
+    /// <summary>Creative mode of the cheat panel ("Creative", default false).</summary>
+    public static bool creative { get => Get("Creative", false); set => Set("Creative", value); }
+
+    /// <summary>Sounds on ("Sound", default true).</summary>
+    public static bool sound { get => Get("Sound", true); set => Set("Sound", value); }
+
+    /// <summary>Haptic pulses on ("Vibro", default true).</summary>
+    public static bool vibro { get => Get("Vibro", true); set => Set("Vibro", value); }
+
+    /// <summary>Shadows of the scene light on ("Shadow", default true).</summary>
+    public static bool shadow { get => Get("Shadow", true); set => Set("Shadow", value); }
+
+    /// <summary>The player has rated ("Rated", default false); nothing in the game sets it.</summary>
+    public static bool rated { get => Get("Rated", false); set => Set("Rated", value); }
+
+    /// <summary>Camera zoom level index ("Zoom", default 1).</summary>
+    public static int zoom { get => Get("Zoom", 1); set => Set("Zoom", value); }
+
+    /// <summary>World number at which the rate-us prompt was last shown ("RateShowed", default 0).</summary>
+    public static int rateShowed { get => Get("RateShowed", 0); set => Set("RateShowed", value); }
+}

@@ -1,0 +1,101 @@
+namespace Hatchling;
+
+/// <summary>
+/// Spare recyclable instances, a stack per template id. The pool's object is inactive and spares are its
+/// children, so a waiting spare is invisible and receives no callbacks; it comes back to life when taken
+/// under an active parent. Neither operation touches an instance's own active flag.
+/// </summary>
+public sealed class Pool : Behaviour
+{
+    /// <summary>Spare instances per id, used as stacks (last put is first taken); made when the accessor first finds the pool.</summary>
+    public Dictionary<string, List<Poolable>>? data { get; private set; }
+
+    /// <summary>
+    /// The scene's pool, found among inactive objects too and then kept. A scene without one gets an inactive
+    /// "Pool" object, so recycling never depends on scene set-up.
+    /// </summary>
+    public static Pool active
+    {
+        get
+        {
+            var pool = SingleInstance<Pool>.Find(includeInactive: true) ?? Create();
+            pool.Map();
+            return pool;
+        }
+    }
+
+    static Pool Create()
+    {
+        var holder = new GameObject("Pool");
+        holder.SetActive(false);
+        var pool = holder.AddComponent<Pool>();
+        SingleInstance<Pool>.Keep(pool);
+        return pool;
+    }
+
+    Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A spare instance of the template, re-parented under <paramref name="parent"/> keeping its world position
+    /// and rotation, with the template's local scale; or, when none is spare, a new instance made under the
+    /// parent with the template's local placement. Callers set the position and rotation they need.
+    /// </summary>
+    public T Get<T>(Prefab<T> template, Transform? parent) where T : Poolable
+    {
+        if (Map().TryGetValue(template.id, out var spares))
+        {
+            while (spares.Count > 0)
+            {
+                int last = spares.Count - 1;
+                var spare = spares[last];
+                if (!spare.alive)
+                {
+                    // Destroyed while it waited (destroyed, then returned in the same frame): it cannot be reused.
+                    spares.RemoveAt(last);
+                    continue;
+                }
+                if (spare is not T match)
+                {
+                    context.log.Error($"Pool: spare '{spare.name}' under id '{template.id}' is a {spare.GetType().Name}, not a {typeof(T).Name}; making a new one.");
+                    break;
+                }
+                spares.RemoveAt(last);
+                match.waitingIn = null;
+                match.transform.SetParent(parent, true);
+                match.transform.localScale = template.prototype.transform.localScale;
+                return match;
+            }
+        }
+        var made = template.Instantiate(parent);
+        made.id = template.id;
+        return made;
+    }
+
+    /// <summary>
+    /// Returns an instance to the stack of its id and parents it under the pool's object, keeping its world
+    /// position. It is not otherwise reset: recyclable classes reset themselves when taken again. Returning an
+    /// instance that already waits, or a destroyed one, changes nothing and logs a warning.
+    /// </summary>
+    public void Put(Poolable item)
+    {
+        if (!item.alive)
+        {
+            context.log.Warning($"Pool: {item} was destroyed; not kept.");
+            return;
+        }
+        if (item.waitingIn == this)
+        {
+            context.log.Warning($"Pool: {item} already waits in the pool; put twice.");
+            return;
+        }
+        var map = Map();
+        if (!map.TryGetValue(item.id, out var spares))
+        {
+            spares = new List<Poolable>();
+            map.Add(item.id, spares);
+        }
+        spares.Add(item);
+        item.waitingIn = this;
+        item.transform.SetParent(transform, true);
+    }
+}

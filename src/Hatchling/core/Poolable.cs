@@ -1,0 +1,14 @@
+namespace Hatchling;
+
+/// <summary>
+/// Base of every recyclable object. <see cref="id"/> names the pool stack an instance returns to; it is the
+/// id of the template the instance was made from.
+/// </summary>
+public abstract class Poolable : Behaviour
+{
+    /// <summary>The pool key: the template's id, copied into every instance made from it.</summary>
+    public string id = "";
+
+    // The pool this instance waits in, so a second return of it is caught in constant time.
+    internal Pool? waitingIn;
+}

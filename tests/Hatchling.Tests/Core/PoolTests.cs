@@ -1,0 +1,183 @@
+using Hatchling.Engine.Logging;
+
+namespace Hatchling.Tests.Core;
+
+public class PoolTests
+{
+    sealed class Chip : Poolable
+    {
+        public int updates;
+        protected override void Update() => updates++;
+    }
+
+    sealed class Other : Poolable { }
+
+    static readonly Prefab<Chip> chip = new("chip", () =>
+    {
+        var go = new GameObject("Chip");
+        go.transform.localPosition = new Vector3(1, 0, 0);
+        go.transform.localScale = new Vector3(2, 2, 2);
+        return go.AddComponent<Chip>();
+    });
+
+    static Pool ScenePool()
+    {
+        var go = new GameObject("Pool");
+        go.SetActive(false);
+        go.AddComponent<Pool>();
+        return Pool.active;
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_returned_instance_comes_back_under_the_new_parent_in_place_with_the_template_scale()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var first = new GameObject("First");
+        first.transform.position = new Vector3(10, 0, 0);
+        var second = new GameObject("Second");
+        second.transform.position = new Vector3(0, 0, -4);
+        second.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+
+        var made = pool.Get(chip, first.transform);
+        Assert.Equal(("chip", first.transform), (made.id, made.transform.parent));
+        AssertNear(new Vector3(11, 0, 0), made.transform.position);
+        AssertNear(new Vector3(2, 2, 2), made.transform.localScale);
+
+        made.transform.position = new Vector3(3, 4, 5);
+        made.transform.localScale = new Vector3(6, 6, 6);
+        pool.Put(made);
+        Assert.Same(pool.transform, made.transform.parent);
+        AssertNear(new Vector3(3, 4, 5), made.transform.position);
+
+        var again = pool.Get(chip, second.transform);
+        Assert.Same(made, again);
+        Assert.Same(second.transform, again.transform.parent);
+        AssertNear(new Vector3(3, 4, 5), again.transform.position);
+        AssertNear(new Vector3(2, 2, 2), again.transform.localScale);
+        Assert.Empty(game.context.log.recent);
+    }
+
+    [Fact]
+    public void Spares_are_taken_last_in_first_out_then_new_ones_are_made()
+    {
+        new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var a = pool.Get(chip, parent);
+        var b = pool.Get(chip, parent);
+        pool.Put(a);
+        pool.Put(b);
+
+        Assert.Same(b, pool.Get(chip, parent));
+        Assert.Same(a, pool.Get(chip, parent));
+        var fresh = pool.Get(chip, parent);
+        Assert.NotSame(a, fresh);
+        Assert.NotSame(b, fresh);
+    }
+
+    [Fact]
+    public void A_waiting_spare_is_inactive_and_idle_until_taken_under_an_active_parent()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var item = pool.Get(chip, parent);
+        game.Step(2);
+        int ran = item.updates;
+        Assert.True(ran > 0);
+
+        pool.Put(item);
+        game.Step(3);
+        Assert.Equal((false, true, ran), (item.gameObject.activeInHierarchy, item.gameObject.activeSelf, item.updates));
+
+        pool.Get(chip, parent);
+        Assert.True(item.gameObject.activeInHierarchy);
+        game.Step(1);
+        Assert.Equal(ran + 1, item.updates);
+    }
+
+    [Fact]
+    public void Putting_a_waiting_instance_again_is_ignored_so_it_is_never_handed_out_twice()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var item = pool.Get(chip, parent);
+        pool.Put(item);
+        pool.Put(item);
+
+        Assert.True(game.context.log.Contains(LogLevel.Warning, "put twice"));
+        Assert.Same(item, pool.Get(chip, parent));
+        Assert.NotSame(item, pool.Get(chip, parent));
+
+        pool.Put(item);
+        Assert.Same(item, pool.Get(chip, parent));
+    }
+
+    [Fact]
+    public void A_spare_destroyed_while_it_waits_is_never_handed_out()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var item = pool.Get(chip, parent);
+        EngineObject.Destroy(item.gameObject);
+        pool.Put(item);
+        game.Step(1);
+
+        var taken = pool.Get(chip, parent);
+        Assert.NotSame(item, taken);
+        Assert.True(taken.alive);
+    }
+
+    [Fact]
+    public void A_spare_of_another_kind_under_the_same_id_yields_a_new_instance_and_an_error()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var clash = new Prefab<Other>("chip", () => new GameObject("Other").AddComponent<Other>());
+        pool.Put(pool.Get(clash, parent));
+
+        var taken = pool.Get(chip, parent);
+        Assert.NotNull(taken);
+        Assert.True(game.context.log.Contains(LogLevel.Error, "not a Chip"));
+    }
+
+    [Fact]
+    public void The_accessor_finds_the_inactive_scene_pool_of_each_context()
+    {
+        var first = new GameHarness();
+        var pool = ScenePool();
+        Assert.False(pool.gameObject.activeInHierarchy);
+        Assert.NotNull(pool.data);
+        Assert.Same(pool, Pool.active);
+
+        var second = new GameHarness();
+        var made = Pool.active; // a scene without a pool gets one
+        Assert.NotSame(pool, made);
+        Assert.False(made.gameObject.activeSelf);
+        Assert.Same(made, Pool.active);
+
+        first.Use();
+        Assert.Same(pool, Pool.active);
+    }
+
+    [Fact]
+    public void Recycling_a_warm_instance_allocates_nothing()
+    {
+        new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        pool.Put(pool.Get(chip, parent));
+        pool.Put(pool.Get(chip, parent));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) pool.Put(pool.Get(chip, parent));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
