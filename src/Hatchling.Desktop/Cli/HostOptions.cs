@@ -1,0 +1,41 @@
+namespace Hatchling.Desktop.Cli;
+
+/// <summary>What the command line asked of the host; the defaults are a normal player's start.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Folder of preferences, analytics and the log; null for the user's data folder.</summary>
+    public string? dataDir;
+
+    /// <summary>The language name to report instead of the system's (already resolved from a code).</summary>
+    public string? language;
+
+    /// <summary>Report a development build.</summary>
+    public bool dev;
+
+    /// <summary>Seed of the game's random numbers; null for a seed from the clock.</summary>
+    public int? seed;
+
+    public int windowWidth = 540;
+    public int windowHeight = 960;
+
+    /// <summary>Start borderless at the monitor's size.</summary>
+    public bool fullscreen;
+
+    /// <summary>Quit after this many frames; -1 runs until the window closes.</summary>
+    public int frames = -1;
+
+    /// <summary>PNG written from the last frame before quitting.</summary>
+    public string? screenshot;
+
+    /// <summary>Scripted input to play.</summary>
+    public string? inputFile;
+
+    /// <summary>False makes the advertising simulator never fill a request.</summary>
+    public bool ads = true;
+
+    /// <summary>Share of advertisement loads that succeed, 0 to 1.</summary>
+    public float adFill = 0.9f;
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool help;
+}

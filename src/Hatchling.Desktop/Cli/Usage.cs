@@ -1,0 +1,29 @@
+namespace Hatchling.Desktop.Cli;
+
+/// <summary>The text <c>--help</c> prints.</summary>
+public static class Usage
+{
+    public const string text =
+        """
+        Usage: Hatchling [options]
+
+        Options:
+          --help               print this help and exit
+          --data-dir DIR       folder for preferences, analytics and the log
+                               (default: $XDG_DATA_HOME/Hatchling or ~/.local/share/Hatchling)
+          --lang CODE          language to report instead of the system's: a code (en, zh, zh-TW, ru,
+                               de, es, fr, pt, ...) or an English name (German, Chinese, ...)
+          --dev                report a development build
+          --seed N             seed of the game's random numbers
+          --window WxH         window size in pixels (default 540x960)
+          --fullscreen         start borderless at the monitor's size (F11 toggles)
+          --frames N           quit after N frames, exit code 0
+          --screenshot PATH    write a PNG of the last frame before quitting
+          --input FILE         play a scripted input file (see Cli/INPUT-FORMAT.md)
+          --ads on|off         off: the advertising simulator never fills a request (default on)
+          --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
+
+        Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
+                    2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).
+        """;
+}

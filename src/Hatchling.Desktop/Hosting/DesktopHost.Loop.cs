@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hatchling.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    int appliedFrameRate = int.MinValue;
+    volatile bool quitRequested;
+
+    void Loop()
+    {
+        // Ctrl+C and a polite kill end the loop like the close button, so the shutdown keeps everything.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        while (!quitRequested && !Raylib.WindowShouldClose())
+        {
+            frame++;
+            ApplyFrameRate();
+            double now = realNow;
+            UpdateServices(now);
+            bool advertising = ads!.showing != null;
+            input!.blocked = advertising;
+            input.Fill(context.input, frame);
+            if (input.fullscreenToggleRequested) window!.ToggleFullscreen();
+            if (scripted?.faultRequested == true) throw new ScriptedFault(frame);
+            // The overlay works in window coordinates, as raylib's 2D drawing does on a high-DPI screen.
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            adOverlay!.HandleInput(width, height, input.pointerWindow, input.pointerPressed, input.backRequested);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // While an advertisement covers the game it stands still, as a phone pauses the app under one:
+            // the frame runs and draws with no time passing.
+            context.Frame(advertising ? 0f : Raylib.GetFrameTime());
+            adOverlay.Draw(width, height);
+            bool last = options.frames > 0 && frame >= options.frames;
+            if (last && options.screenshot != null)
+            {
+                if (ScreenCapture.SavePng(options.screenshot)) log.Info($"Screenshot: {Path.GetFullPath(options.screenshot)}");
+                else log.Error($"Screenshot: could not write {options.screenshot}");
+            }
+            Raylib.EndDrawing();
+            if (frame == 1) log.Info($"First frame drawn {realNow:0.00} s after start");
+            if (last) break;
+        }
+        if (quitRequested) log.Info("Quit on a signal");
+    }
+
+    void RequestQuit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        quitRequested = true;
+    }
+
+    /// <summary>The fault an input script asked for.</summary>
+    sealed class ScriptedFault(int frame) : Exception($"deliberate fault asked for by the input script at frame {frame}");
+
+    void ApplyFrameRate()
+    {
+        int target = context.time.targetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        // raylib reads 0 as no cap.
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+}

@@ -1,0 +1,83 @@
+using Hatchling.Desktop.Audio;
+using Hatchling.Desktop.Cli;
+using Hatchling.Desktop.Input;
+using Hatchling.Engine.Audio;
+
+namespace Hatchling.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    WindowController? window;
+    WindowInput? input;
+    ScriptedInput? scripted;
+    RaylibAudioOutput? audio;
+    DesktopRenderer? renderer;
+
+    // Checks that need no window come first, so a failure there has touched nothing.
+    void Start()
+    {
+        var script = LoadScript();
+        string folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        DataFolder.EnsureWritable(folder);
+        dataFolder = folder;
+        AssetCheck.Verify(AppContext.BaseDirectory, AssetCheck.ShippedAssets());
+
+        fileLog = new FileLogSink(Path.Combine(dataFolder, "hatchling.log"));
+        log.AddSink(fileLog);
+        log.AddSink(new ConsoleLogSink(Console.Error));
+        log.Info($"Start: data folder {dataFolder}");
+
+        input = new WindowInput(log);
+        if (script != null)
+        {
+            scripted = new ScriptedInput(script);
+            input.Attach(scripted);
+        }
+
+        WindowProbe.Check();
+        window = new WindowController(log);
+        window.Open(options.windowWidth, options.windowHeight, "Hatchling");
+        if (options.fullscreen) window.ToggleFullscreen();
+
+        audio = new RaylibAudioOutput(log);
+        audio.Open();
+        AudioSystem.Of(context).output = audio;
+
+        StartServices();
+        context.time.targetFrameRate = 60;
+        renderer = new DesktopRenderer();
+        context.renderer = renderer;
+        DemoScene.Build(context);
+    }
+
+    InputScript? LoadScript()
+    {
+        if (options.inputFile == null) return null;
+        try { return InputScript.Load(options.inputFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineError($"--input: cannot read {options.inputFile} ({e.Message})");
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineError($"--input: {options.inputFile} {e.Message}");
+        }
+    }
+
+    // Runs on every way out: keeps what must be kept, then closes devices in reverse order of opening.
+    void Shutdown()
+    {
+        StopServices();
+        if (audio != null)
+        {
+            log.Info($"Audio: {audio.playCount} plays");
+            audio.Dispose();
+            audio = null;
+        }
+        renderer?.Dispose();
+        renderer = null;
+        window?.Close();
+        window = null;
+        if (fileLog != null) log.Info($"Exit after {frame} frames");
+    }
+}
