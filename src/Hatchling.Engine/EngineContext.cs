@@ -33,6 +33,9 @@ public sealed class EngineContext
     public readonly PhysicsWorld physics;
     public readonly EventSystem eventSystem;
 
+    /// <summary>The drawable things (renderers, cameras, lights, particles, trails) and the scene's lighting settings.</summary>
+    public readonly RenderWorld rendering = new();
+
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? renderer;
 
