@@ -17,7 +17,8 @@ public sealed class TrailRenderer : Behaviour, IRenderListed
     Vector3[] points = new Vector3[64];
     float[] stamps = new float[64];
     int head, count;
-    Vector3 _headPosition;
+    Vector3 _headPosition, lastRecorded;
+    bool recorded;
 
     /// <summary>Seconds a point stays on the trail.</summary>
     public float time = 0.5f;
@@ -67,6 +68,7 @@ public sealed class TrailRenderer : Behaviour, IRenderListed
     {
         head = 0;
         count = 0;
+        recorded = false;
     }
 
     protected internal override void OnEnable()
@@ -86,8 +88,11 @@ public sealed class TrailRenderer : Behaviour, IRenderListed
         var position = transform.position;
         _headPosition = position;
         if (!emitting) return;
-        if (count > 0 && Vector3.DistanceSquared(points[Slot(count - 1)], position) < minVertexDistance * minVertexDistance)
+        // Measured from the last recorded point even after it expired, so a resting object's trail empties.
+        if (recorded && Vector3.DistanceSquared(lastRecorded, position) < minVertexDistance * minVertexDistance)
             return;
+        recorded = true;
+        lastRecorded = position;
         if (count == points.Length) DropOldest();
         int slot = (head + count) % points.Length;
         points[slot] = position;
