@@ -11,6 +11,7 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Half the size along each axis.</summary>
     public Vector3 extents;
 
+    /// <summary>A box from its centre and full size.</summary>
     public Bounds(Vector3 center, Vector3 size)
     {
         this.center = center;

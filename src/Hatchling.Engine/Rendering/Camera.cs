@@ -56,6 +56,7 @@ public sealed partial class Camera : Behaviour, IRenderListed, ILensTweenTarget
     /// <summary>The colour the screen is cleared to.</summary>
     public Color backgroundColor = new(0.53f, 0.75f, 0.93f);
 
+    /// <summary>What is cleared before this camera draws.</summary>
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
 
     /// <summary>Drawing order: lower first.</summary>

@@ -17,6 +17,7 @@ public sealed class Material : IColorTweenTarget
     /// <summary>The colour a "_Glow" of 1 brightens toward (a warm white by default).</summary>
     public Color glow = new(1f, 0.96f, 0.88f);
 
+    /// <summary>A white material.</summary>
     public Material(string name = "Material") => this.name = name;
 
     /// <summary>A material with a colour.</summary>

@@ -18,6 +18,7 @@ public sealed class Mesh
     /// <summary>A name for logs and debugging.</summary>
     public string name;
 
+    /// <summary>An empty mesh.</summary>
     public Mesh(string name = "Mesh") => this.name = name;
 
     /// <summary>Vertex positions in local space.</summary>
@@ -54,8 +55,10 @@ public sealed class Mesh
     /// <summary>Counts edits; the host re-uploads when it changes.</summary>
     public int version { get; private set; }
 
+    /// <summary>Number of vertices.</summary>
     public int vertexCount => _vertices.Length;
 
+    /// <summary>Number of triangles.</summary>
     public int triangleCount => _triangles.Length / 3;
 
     /// <summary>Records an in-place edit of the arrays: bounds are recomputed and the version bumps.</summary>

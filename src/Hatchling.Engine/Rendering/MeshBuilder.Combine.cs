@@ -5,9 +5,12 @@ namespace Hatchling.Engine.Rendering;
 /// <summary>A mesh placed by a matrix (row-vector convention), one part of a combined mesh.</summary>
 public readonly struct MeshPart
 {
+    /// <summary>The mesh of the part.</summary>
     public readonly Mesh mesh;
+    /// <summary>Where the part goes.</summary>
     public readonly Matrix4x4 matrix;
 
+    /// <summary>A part placed by a matrix.</summary>
     public MeshPart(Mesh mesh, Matrix4x4 matrix)
     {
         this.mesh = mesh;

@@ -22,6 +22,7 @@ public sealed partial class MeshBuilder
     /// <summary>Largest relative brightness change of a face (0: none).</summary>
     public float jitter;
 
+    /// <summary>A builder for faces of a colour, with an optional brightness jitter and its seed.</summary>
     public MeshBuilder(Color color, float jitter = 0f, int seed = 0)
     {
         this.color = color;

@@ -20,8 +20,11 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListed
     /// <summary>Whether the system starts playing when it first wakes.</summary>
     public bool playOnAwake = true;
 
+    /// <summary>Seconds a new particle lives.</summary>
     public FloatRange startLifetime = 5f;
+    /// <summary>Speed of a new particle in units per second.</summary>
     public FloatRange startSpeed = 5f;
+    /// <summary>Size of a new particle (its mesh's scale).</summary>
     public FloatRange startSize = 1f;
 
     /// <summary>Start angle in degrees about the particle's spin axis (ignored with <see cref="randomRotation"/>).</summary>
@@ -33,6 +36,7 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListed
     /// <summary>Spin in degrees per second about a random axis per particle.</summary>
     public FloatRange spin = 0f;
 
+    /// <summary>Colour of a new particle, picked between the two ends.</summary>
     public ColorRange startColor = Color.white;
 
     /// <summary>Multiplies the start colour over the particle's life (alpha fades included).</summary>
@@ -47,6 +51,7 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListed
     /// <summary>Fraction of speed lost per second (air drag).</summary>
     public float drag;
 
+    /// <summary>Where particles appear and which way they fly.</summary>
     public ParticleShape shape = ParticleShape.Cone;
 
     /// <summary>Radius of the sphere, hemisphere or cone base.</summary>

@@ -5,10 +5,13 @@ namespace Hatchling.Engine.Rendering;
 /// <summary>A value picked uniformly between two ends (both included) for each particle.</summary>
 public struct FloatRange
 {
+    /// <summary>The ends of the range.</summary>
     public float min, max;
 
+    /// <summary>A constant.</summary>
     public FloatRange(float value) => min = max = value;
 
+    /// <summary>A range between two ends.</summary>
     public FloatRange(float min, float max)
     {
         this.min = min;
@@ -24,10 +27,13 @@ public struct FloatRange
 /// <summary>A colour picked between two colours for each particle (the same colour twice for a constant).</summary>
 public struct ColorRange
 {
+    /// <summary>The ends of the range.</summary>
     public Color min, max;
 
+    /// <summary>A constant colour.</summary>
     public ColorRange(Color value) => min = max = value;
 
+    /// <summary>A range between two colours.</summary>
     public ColorRange(Color min, Color max)
     {
         this.min = min;
@@ -43,11 +49,13 @@ public struct ColorRange
 /// </summary>
 public struct ColorGradient
 {
+    /// <summary>The keys at 0, at the middle time and at 1.</summary>
     public Color start, middle, end;
 
     /// <summary>Time of the middle key (0 to 1); only used when <see cref="hasMiddle"/>.</summary>
     public float middleTime;
 
+    /// <summary>Whether the middle key is used.</summary>
     public bool hasMiddle;
 
     /// <summary>A gradient from one colour to another.</summary>
@@ -90,9 +98,13 @@ public struct ColorGradient
 /// <summary>A multiplier over a particle's life with two or three keys, like <see cref="ColorGradient"/>.</summary>
 public struct FloatCurve
 {
+    /// <summary>The values at 0, at the middle time and at 1, and the middle time.</summary>
     public float start, middle, end, middleTime;
+
+    /// <summary>Whether the middle key is used.</summary>
     public bool hasMiddle;
 
+    /// <summary>A straight line from start to end.</summary>
     public FloatCurve(float start, float end)
     {
         this.start = start;
@@ -102,6 +114,7 @@ public struct FloatCurve
         hasMiddle = false;
     }
 
+    /// <summary>A line through a middle value at a middle time.</summary>
     public FloatCurve(float start, float middle, float middleTime, float end)
     {
         this.start = start;
@@ -114,6 +127,7 @@ public struct FloatCurve
     /// <summary>1 all the way.</summary>
     public static FloatCurve one => new(1f, 1f);
 
+    /// <summary>The value at a time from 0 to 1.</summary>
     public readonly float Evaluate(float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -143,14 +157,17 @@ public struct ParticleBurst
     /// <summary>Seconds from the start of the cycle.</summary>
     public float time;
 
+    /// <summary>How many particles: picked between the two counts, both included.</summary>
     public int minCount, maxCount;
 
+    /// <summary>A burst of a fixed count.</summary>
     public ParticleBurst(float time, int count)
     {
         this.time = time;
         minCount = maxCount = count;
     }
 
+    /// <summary>A burst of a random count between two.</summary>
     public ParticleBurst(float time, int minCount, int maxCount)
     {
         this.time = time;
@@ -162,8 +179,11 @@ public struct ParticleBurst
 /// <summary>One live particle, as the host draws it: world position, orientation, size and current colour.</summary>
 public struct Particle
 {
+    /// <summary>World position.</summary>
     public Vector3 position;
+    /// <summary>World velocity in units per second.</summary>
     public Vector3 velocity;
+    /// <summary>World orientation of the particle's mesh.</summary>
     public Quaternion rotation;
 
     /// <summary>Unit axis the particle spins about.</summary>
@@ -172,11 +192,13 @@ public struct Particle
     /// <summary>Spin in radians per second.</summary>
     public float spinSpeed;
 
+    /// <summary>Size at birth.</summary>
     public float startSize;
 
     /// <summary>Edge length of the particle's mesh scale this frame.</summary>
     public float size;
 
+    /// <summary>Colour at birth.</summary>
     public Color startColor;
 
     /// <summary>Colour this frame (start colour times the colour over lifetime).</summary>

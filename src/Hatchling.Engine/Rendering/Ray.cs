@@ -5,6 +5,7 @@ namespace Hatchling.Engine;
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly struct Ray
 {
+    /// <summary>Where the ray starts.</summary>
     public readonly Vector3 origin;
 
     /// <summary>Unit length.</summary>

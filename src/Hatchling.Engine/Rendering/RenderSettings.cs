@@ -12,10 +12,13 @@ public sealed class RenderSettings
     /// <summary>Distance fog toward <see cref="fogColor"/> between the start and end distances from the camera.</summary>
     public bool fog;
 
+    /// <summary>Colour far objects fade to.</summary>
     public Color fogColor = new(0.75f, 0.85f, 0.95f);
 
+    /// <summary>Distance where fog begins.</summary>
     public float fogStartDistance = 40f;
 
+    /// <summary>Distance where fog is complete.</summary>
     public float fogEndDistance = 120f;
 
     /// <summary>Shadows are drawn up to this distance from the camera (the shadow map covers what is seen within it).</summary>

@@ -9,10 +9,15 @@ public sealed class RenderWorld
     /// <summary>Ambient light, fog and shadow settings.</summary>
     public readonly RenderSettings settings = new();
 
+    /// <summary>Enabled mesh renderers.</summary>
     public readonly RenderList<MeshRenderer> renderers = new();
+    /// <summary>Enabled cameras.</summary>
     public readonly RenderList<Camera> cameras = new();
+    /// <summary>Enabled lights.</summary>
     public readonly RenderList<Light> lights = new();
+    /// <summary>Enabled particle systems.</summary>
     public readonly RenderList<ParticleSystem> particleSystems = new();
+    /// <summary>Enabled trails.</summary>
     public readonly RenderList<TrailRenderer> trails = new();
 
     int enableCounter;
