@@ -18,7 +18,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public bool uploaded;
     }
 
-    const int unusedFramesBeforeUnload = 600;
+    // About a minute at 60 frames per second: long enough that meshes scrolling in and out of view stay put.
+    const int unusedFramesBeforeUnload = 3600;
 
     readonly Dictionary<EngineMesh, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
     int frame;

@@ -122,15 +122,18 @@ public sealed partial class SceneRenderer
     unsafe ParticleBatch Batch(ParticleSystem system, int vertices)
     {
         if (particleBatches.TryGetValue(system, out var batch) && batch.capacity >= vertices) return batch;
+        int previous = batch?.capacity ?? 0;
         if (batch != null) UnloadBatch(batch);
         else
         {
             batch = new ParticleBatch();
             particleBatches.Add(system, batch);
         }
-        // Room for the system's whole budget (within reason), so it is sized once.
+        // Grow by doubling up to the system's budget, so a busy system settles after a few frames while
+        // quiet ones stay small.
         int perParticle = Math.Max(1, vertices / Math.Max(1, system.particleCount));
-        int capacity = Math.Max(vertices, Math.Min(system.maxParticles, 2048) * perParticle);
+        int budget = Math.Max(1, system.maxParticles) * perParticle;
+        int capacity = Math.Max(vertices, Math.Min(budget, Math.Max(2 * previous, Math.Max(2 * vertices, 32 * perParticle))));
         batch.capacity = capacity;
         batch.positions = new float[capacity * 3];
         batch.normals = new float[capacity * 3];
