@@ -12,23 +12,16 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightViewProjection;
-        uniform float normalOffset;
 
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec4 fragShadowPosition;
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragPosition = world.xyz;
-            fragNormal = normal;
+            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = vertexColor;
-            // Looking the shadow up a little off the surface keeps faces from shadowing themselves.
-            fragShadowPosition = lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,7 +31,6 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragShadowPosition;
 
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -56,6 +48,8 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        uniform mat4 lightViewProjection;
+        uniform float normalOffset;
 
         out vec4 finalColor;
 
@@ -66,9 +60,11 @@ internal static class ShaderSources
 
         // Percentage-closer filtering on a grid of taps weighted by the point's place between texels, so the
         // edge is smooth at any resolution: 2x2 taps for hard shadows, 4x4 for soft ones.
-        float Shadow()
+        float Shadow(vec3 n)
         {
-            vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
+            // Looking the shadow up a little off the surface keeps faces from shadowing themselves.
+            vec4 lightSpace = lightViewProjection * vec4(fragPosition + n * normalOffset, 1.0);
+            vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             vec2 texel = p.xy / shadowTexel - 0.5;
             vec2 f = fract(texel);
@@ -101,7 +97,7 @@ internal static class ShaderSources
             float diffuse = max(dot(n, lightDirection), 0.0);
             float lit = 1.0;
             if (shadowMode > 0 && receiveShadows > 0.5 && diffuse > 0.0)
-                lit = mix(1.0, Shadow(), shadowStrength);
+                lit = mix(1.0, Shadow(n), shadowStrength);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = albedo * (ambient + lightColor * diffuse * lit);
             // A positive glow washes the surface toward the glow tint (a hit flash); a negative one dims it.
