@@ -80,28 +80,29 @@ public sealed partial class SceneRenderer
         var lightRotation = Hatchling.Engine.Transform.LookRotation(direction, MathF.Abs(direction.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitZ);
         var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(lightRotation));
 
-        // What the camera sees, in light space.
-        Span<Vector3> corners = stackalloc Vector3[8];
-        float far = MathF.Min(camera.farClipPlane, world.settings.shadowDistance);
-        camera.GetFrustumCorners(camera.nearClipPlane, MathF.Max(far, camera.nearClipPlane + 0.01f), corners);
-        var seen = Bounds.FromMinMax(Vector3.Transform(corners[0], toLight), Vector3.Transform(corners[0], toLight));
-        for (int i = 1; i < 8; i++) seen.Encapsulate(Vector3.Transform(corners[i], toLight));
-
-        // Clip to the receivers the camera sees.
+        // What the camera sees within the shadow distance, clipped to the box around the receivers it sees.
         bool anyReceiver = false;
         Bounds receivers = default;
         for (int i = 0; i < visible.Count; i++)
         {
             var r = visible[i];
             if (!r.receiveShadows) continue;
-            var b = r.bounds.Transformed(toLight);
-            if (!anyReceiver) receivers = b;
-            else receivers.Encapsulate(b);
+            if (!anyReceiver) receivers = r.bounds;
+            else receivers.Encapsulate(r.bounds);
             anyReceiver = true;
         }
         if (!anyReceiver) return false;
-        var lo = Vector3.Max(seen.min, receivers.min);
-        var hi = Vector3.Min(seen.max, receivers.max);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        float far = MathF.Min(camera.farClipPlane, world.settings.shadowDistance);
+        camera.GetFrustumCorners(camera.nearClipPlane, MathF.Max(far, camera.nearClipPlane + 0.01f), corners);
+        Span<Vector3> seenPoints = stackalloc Vector3[192];
+        int seenCount = ShadowFit.Intersect(corners, receivers, seenPoints);
+        if (seenCount == 0) return false;
+        var first = Vector3.Transform(seenPoints[0], toLight);
+        var seen = Bounds.FromMinMax(first, first);
+        for (int i = 1; i < seenCount; i++) seen.Encapsulate(Vector3.Transform(seenPoints[i], toLight));
+        var lo = seen.min;
+        var hi = seen.max;
         if (lo.X >= hi.X || lo.Y >= hi.Y) return false;
 
         // Casters anywhere toward the light can throw a shadow into that box.
