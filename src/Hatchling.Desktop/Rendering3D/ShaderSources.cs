@@ -101,8 +101,9 @@ internal static class ShaderSources
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = albedo * (ambient + lightColor * diffuse * lit);
             // A positive glow washes the surface toward the glow tint (a hit flash); a negative one dims it.
+            // The flash keeps a little of the light's shading so the form still reads through it.
             if (glow > 0.0)
-                color = mix(color, glowColor, clamp(glow, 0.0, 1.0) * 0.7) + glowColor * (glow * 0.12);
+                color = mix(color, glowColor * (0.78 + 0.3 * diffuse * lit), clamp(glow, 0.0, 1.0) * 0.72) + glowColor * (glow * 0.1);
             else
                 color *= 1.0 + max(glow, -1.0);
             float distance = length(fragPosition - viewPosition);
