@@ -66,6 +66,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var t = source.triangles;
         int triangles = t.Length / 3;
         if (triangles == 0 || v.Length == 0) return;
+        // A mesh with an index past its vertices is left undrawn rather than read out of bounds.
+        for (int i = 0; i < triangles * 3; i++)
+            if ((uint)t[i] >= (uint)v.Length) return;
         int count = triangles * 3;
         var mesh = new Raylib_cs.Mesh
         {
@@ -76,7 +79,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4)),
         };
         int w = 0;
-        for (int i = 0; i < t.Length - 2; i += 3)
+        for (int i = 0; i < count; i += 3)
         {
             int a = t[i], b = t[i + 1], d = t[i + 2];
             var faceNormal = EngineMesh.FaceNormal(v[a], v[b], v[d]);
