@@ -165,6 +165,57 @@ public class ParticleSystemTests
         Assert.Equal(2f * (1f - life), p.size, 3);
     }
 
+    [Theory]
+    [InlineData(ParticleShape.Sphere)]
+    [InlineData(ParticleShape.Hemisphere)]
+    [InlineData(ParticleShape.Cone)]
+    [InlineData(ParticleShape.Box)]
+    public void Shapes_place_and_aim_particles_along_the_systems_up_axis(ParticleShape shape)
+    {
+        var harness = new EngineHarness();
+        var system = Debris(harness);
+        system.shape = shape;
+        system.radius = 0.5f;
+        system.angle = 30f;
+        system.boxSize = new Vector3(2, 1, 4);
+        system.maxParticles = 500;
+        // Tipped over: the shape's up axis now points along world +x.
+        system.transform.localEulerAngles = new Vector3(0, 0, -90);
+        system.Emit(400);
+        var up = system.transform.up;
+        Assert.True(Vector3.Distance(up, Vector3.UnitX) < 1e-4f);
+        float largestLean = 0f;
+        foreach (var p in system.liveParticles)
+        {
+            var direction = Vector3.Normalize(p.velocity);
+            var local = system.transform.InverseTransformPoint(p.position);
+            float lean = MathF.Acos(Math.Clamp(Vector3.Dot(direction, up), -1f, 1f)) * 180f / MathF.PI;
+            largestLean = MathF.Max(largestLean, lean);
+            switch (shape)
+            {
+                case ParticleShape.Sphere:
+                    Assert.True(local.Length() <= 0.5f + 1e-4f);
+                    break;
+                case ParticleShape.Hemisphere:
+                    Assert.True(local.Length() <= 0.5f + 1e-4f);
+                    Assert.True(lean <= 90f + 1e-3f);
+                    break;
+                case ParticleShape.Cone:
+                    Assert.True(lean <= 30f + 1e-3f);
+                    Assert.True(new Vector2(local.X, local.Z).Length() <= 0.5f + 1e-4f);
+                    Assert.Equal(0f, local.Y, 4);
+                    break;
+                case ParticleShape.Box:
+                    Assert.True(MathF.Abs(local.X) <= 1f + 1e-4f && MathF.Abs(local.Y) <= 0.5f + 1e-4f && MathF.Abs(local.Z) <= 2f + 1e-4f);
+                    Assert.True(lean < 0.1f);
+                    break;
+            }
+        }
+        // The sphere sprays every way; the others stay on their side.
+        if (shape == ParticleShape.Sphere) Assert.True(largestLean > 150f);
+        if (shape == ParticleShape.Cone) Assert.True(largestLean > 25f);
+    }
+
     [Fact]
     public void Simulating_and_emitting_allocate_nothing_once_warm()
     {
