@@ -9,5 +9,6 @@ public static class Program
         if (Want("scene")) SceneBench.Run();
         if (Want("tween")) TweenBench.Run();
         if (Want("ui")) UiBench.Run();
+        if (Want("render")) RenderBench.Run();
     }
 }

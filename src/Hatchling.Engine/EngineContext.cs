@@ -48,6 +48,9 @@ public sealed class EngineContext
     /// <summary>The canvases, world-space sprites and labels, and the text measurer.</summary>
     public readonly UiWorld ui = new();
 
+    /// <summary>The drawable things (renderers, cameras, lights, particles, trails) and the scene's lighting settings.</summary>
+    public readonly RenderWorld rendering = new();
+
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? renderer;
 

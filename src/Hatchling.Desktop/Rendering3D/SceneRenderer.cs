@@ -1,14 +1,193 @@
+using System.Numerics;
 using Hatchling.Engine;
+using Hatchling.Engine.Rendering;
+using Raylib_cs;
 
 namespace Hatchling.Desktop.Rendering3D;
 
-/// <summary>Draws the 3D part of a frame: shadow pass, lit meshes, particles, trails, world sprites and labels.</summary>
-public sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws the 3D part of a frame for each enabled camera in depth order: clear, shadow pass, lit meshes,
+/// particles, trails, then <see cref="drawWorldOverlay"/> inside the same 3D mode. It walks the context's
+/// render registry and allocates nothing per frame once warm.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
 {
-    /// <summary>Draws world-space sprites and labels inside the 3D pass, with its camera.</summary>
+    /// <summary>Draws world-space sprites and labels with the current camera, still in 3D mode.</summary>
     public Action<EngineContext>? drawWorldOverlay;
 
-    public void Render(EngineContext context) => drawWorldOverlay?.Invoke(context);
+    /// <summary>The camera being drawn (or last drawn).</summary>
+    public Camera? currentCamera;
 
-    public void Dispose() { }
+    /// <summary>View matrix of the current camera in OpenGL space, raylib's layout.</summary>
+    public Matrix4x4 view;
+
+    /// <summary>Projection matrix of the current camera in OpenGL space, raylib's layout.</summary>
+    public Matrix4x4 projection;
+
+    /// <summary>Renderers drawn in the last frame after culling (for tests and benchmarks).</summary>
+    public int drawnRenderers { get; private set; }
+
+    /// <summary>Renderers drawn into the shadow map in the last frame.</summary>
+    public int drawnShadowCasters { get; private set; }
+
+    readonly GpuMeshCache meshes = new();
+    readonly List<Camera> cameraOrder = new(4);
+    readonly List<MeshRenderer> visible = new(1024);
+    LitShader? lit;
+    bool initialised;
+
+    void EnsureInitialised()
+    {
+        if (initialised) return;
+        initialised = true;
+        lit = new LitShader();
+        InitialiseShadows();
+        InitialiseParticles();
+    }
+
+    /// <summary>Draws every enabled camera of the context.</summary>
+    public void Render(EngineContext context)
+    {
+        EnsureInitialised();
+        meshes.BeginFrame();
+        var world = context.rendering;
+        cameraOrder.Clear();
+        foreach (var camera in world.cameras.span) cameraOrder.Add(camera);
+        // Insertion sort by depth: a handful of cameras, and no comparer allocation.
+        for (int i = 1; i < cameraOrder.Count; i++)
+        {
+            var c = cameraOrder[i];
+            int j = i - 1;
+            while (j >= 0 && cameraOrder[j].depth > c.depth)
+            {
+                cameraOrder[j + 1] = cameraOrder[j];
+                j--;
+            }
+            cameraOrder[j + 1] = c;
+        }
+        drawnRenderers = 0;
+        drawnShadowCasters = 0;
+        for (int i = 0; i < cameraOrder.Count; i++) RenderCamera(context, cameraOrder[i]);
+    }
+
+    void RenderCamera(EngineContext context, Camera camera)
+    {
+        var world = context.rendering;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        float aspect = (float)Math.Max(1, width) / Math.Max(1, height);
+        currentCamera = camera;
+        view = GlView.View(camera);
+        projection = GlView.Projection(camera, aspect);
+
+        Clear(camera);
+        CollectVisible(world, camera);
+
+        var sun = world.sun;
+        var lighting = Lighting(world, camera, sun);
+        if (sun != null && sun.shadows != LightShadows.None && RenderShadowMap(world, camera, sun, ref lighting))
+            lighting.shadowMode = (int)sun.shadows;
+        else
+            lighting.shadowMode = 0;
+
+        GlView.Begin(view, projection);
+        lit!.SetFrame(lighting);
+        Rlgl.ActiveTextureSlot(LitShader.shadowSlot);
+        Rlgl.EnableTexture(shadowTexture);
+        Rlgl.ActiveTextureSlot(0);
+        DrawVisible();
+        DrawParticles(world, camera);
+        DrawTrails(context, camera);
+        Rlgl.ActiveTextureSlot(LitShader.shadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        drawWorldOverlay?.Invoke(context);
+        GlView.End();
+    }
+
+    static void Clear(Camera camera)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // A clear honours the colour mask, so masking colour clears depth alone.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    static FrameLighting Lighting(RenderWorld world, Camera camera, Light? sun)
+    {
+        var settings = world.settings;
+        var l = new FrameLighting
+        {
+            ambientSky = Rgb(settings.ambientColor),
+            ambientGround = Rgb(settings.ambientGroundColor),
+            viewPosition = GlSpace.ToGl(camera.transform.position),
+            fogColor = Rgb(settings.fogColor),
+            fogRange = new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1f : 0f),
+            lightViewProjection = Matrix4x4.Identity,
+            shadowTexel = 1f,
+        };
+        if (sun != null)
+        {
+            // The shader wants the direction toward the light.
+            l.lightDirection = GlSpace.ToGl(-Vector3.Normalize(sun.direction));
+            l.lightColor = Rgb(sun.color) * sun.intensity;
+            l.shadowStrength = Math.Clamp(sun.shadowStrength, 0f, 1f);
+        }
+        else l.lightDirection = Vector3.UnitY;
+        return l;
+    }
+
+    void CollectVisible(RenderWorld world, Camera camera)
+    {
+        visible.Clear();
+        var frustum = camera.frustum;
+        int mask = camera.cullingMask;
+        foreach (var renderer in world.renderers.span)
+        {
+            if (renderer.mesh == null || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            if (frustum.Intersects(renderer.bounds)) visible.Add(renderer);
+        }
+    }
+
+    void DrawVisible()
+    {
+        var shader = lit!;
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var renderer = visible[i];
+            var entry = meshes.Get(renderer.mesh!);
+            if (entry == null) continue;
+            var material = renderer.sharedMaterial;
+            var color = material?.color ?? Hatchling.Engine.Color.white;
+            var glowTint = material?.glow ?? defaultGlow;
+            shader.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color));
+            Raylib.DrawMesh(entry.mesh, shader.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+            drawnRenderers++;
+        }
+    }
+
+    static readonly Hatchling.Engine.Color defaultGlow = new(1f, 0.96f, 0.88f);
+
+    internal static Vector3 Rgb(Hatchling.Engine.Color c) => new(c.r, c.g, c.b);
+
+    internal static Raylib_cs.Color ToRaylib(Hatchling.Engine.Color c) =>
+        new(GpuMeshCache.ToByte(c.r), GpuMeshCache.ToByte(c.g), GpuMeshCache.ToByte(c.b), GpuMeshCache.ToByte(c.a));
+
+    public void Dispose()
+    {
+        if (!initialised) return;
+        DisposeParticles();
+        DisposeShadows();
+        meshes.Dispose();
+        lit?.Dispose();
+        initialised = false;
+    }
 }
