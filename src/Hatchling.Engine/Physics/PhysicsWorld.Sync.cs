@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
                 b.Velocity += dv.ToJitter();
                 rb.pendingForce = Vector3.Zero;
                 rb.pendingAcceleration = Vector3.Zero;
-                b.SetActivationState(true);
+                rb.WakeIfSleeping();
             }
         }
     }

@@ -18,7 +18,7 @@ public sealed partial class Rigidbody
             case ForceMode.Impulse: velocity += force / _mass; break;
             case ForceMode.VelocityChange: velocity += force; break;
         }
-        body!.SetActivationState(true);
+        WakeIfSleeping();
     }
 
     /// <summary>

@@ -31,6 +31,14 @@ public sealed partial class Rigidbody
     internal bool hasMoveRotation;
     internal Quaternion moveRotationTarget = Quaternion.Identity;
 
+    // Asking the package to wake a body that is already awake still costs it work in the next step (twice
+    // the step time in a scene of ten walkers), and a walking character sets its velocity every step. Its
+    // velocity setter wakes a sleeping body only above a small tolerance, so gentle drives ask here.
+    internal void WakeIfSleeping()
+    {
+        if (!body!.IsActive) body.SetActivationState(true);
+    }
+
     internal bool simulatedDynamic => inWorld && !_isKinematic;
 
     internal bool collidersInSimulation => inWorld && _detectCollisions;

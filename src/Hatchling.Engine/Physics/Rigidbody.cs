@@ -126,7 +126,7 @@ public sealed partial class Rigidbody : Behaviour
             _velocity = value;
             if (!simulatedDynamic) return;
             body!.Velocity = value.ToJitter();
-            if (value != Vector3.Zero) body.SetActivationState(true);
+            if (value != Vector3.Zero) WakeIfSleeping();
         }
     }
 
@@ -139,7 +139,7 @@ public sealed partial class Rigidbody : Behaviour
             _angularVelocity = value;
             if (!simulatedDynamic) return;
             body!.AngularVelocity = value.ToJitter();
-            if (value != Vector3.Zero) body.SetActivationState(true);
+            if (value != Vector3.Zero) WakeIfSleeping();
         }
     }
 

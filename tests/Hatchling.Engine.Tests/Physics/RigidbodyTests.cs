@@ -60,6 +60,34 @@ public class RigidbodyTests
         Assert.Equal(Quaternion.Identity, ball.transform.rotation);
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("impulse")]
+    [InlineData("force")]
+    public void A_sleeping_body_wakes_when_driven(string how)
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var ball = f.Ball("ball", new Vector3(0, 0.5f, 0));
+        f.Seconds(3f);
+        Assert.True(ball.IsSleeping());
+
+        var push = new Vector3(2, 0, 0);
+        for (int i = 0; i < 10; i++)
+        {
+            switch (how)
+            {
+                case "velocity": ball.velocity = push; break;
+                case "impulse": if (i == 0) ball.AddForce(push * ball.mass, ForceMode.Impulse); break;
+                default: ball.AddForce(push * 50f, ForceMode.Force); break;
+            }
+            f.Steps(1);
+        }
+
+        Assert.False(ball.IsSleeping());
+        Assert.True(ball.transform.position.X > 0.1f, $"the ball stayed at {ball.transform.position}");
+    }
+
     [Fact]
     public void A_kinematic_body_follows_its_transform_and_falls_once_dynamic()
     {
