@@ -186,11 +186,13 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    // Moving to another body keeps the collider's overlaps: a pair ends only when a collider leaves the
+    // simulation, or at the next step when the two may no longer pair.
     void SetOwner(Collider c, Rigidbody? owner)
     {
         if (c.owner != owner)
         {
-            Detach(c);
+            Unhost(c);
             c.owner?.colliders.Remove(c);
             c.owner = owner;
             owner?.colliders.Add(c);
@@ -198,15 +200,19 @@ public sealed partial class PhysicsWorld
         Attach(c);
     }
 
-    /// <summary>Puts the collider's shape on the body it belongs in now, if any.</summary>
+    /// <summary>Puts the collider's shape on the body it belongs in now; without one it leaves the simulation.</summary>
     void Attach(Collider c)
     {
         RigidBody? host;
         if (c.owner == null) host = c.staticBody ??= CreateStaticBody();
         else host = c.owner.collidersInSimulation ? c.owner.body : null;
         if (host == c.host) return;
-        Detach(c);
-        if (host == null) return;
+        if (host == null)
+        {
+            Detach(c);
+            return;
+        }
+        Unhost(c);
 
         if (c.shape == null)
         {
@@ -220,12 +226,19 @@ public sealed partial class PhysicsWorld
         else if (c.owner != null) c.owner.inertiaDirty = true;
     }
 
-    /// <summary>Takes the collider's shape out of the simulation; its overlaps end with exits.</summary>
+    /// <summary>Takes the collider out of the simulation; its overlaps end with exits.</summary>
     void Detach(Collider c)
+    {
+        if (c.host == null) return;
+        EndPairs(c);
+        Unhost(c);
+    }
+
+    /// <summary>Takes the shape off its body, leaving the collider's overlaps as they are.</summary>
+    void Unhost(Collider c)
     {
         var host = c.host;
         if (host == null) return;
-        EndPairs(c);
         host.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
         c.host = null;
         RemoveTrigger(c);

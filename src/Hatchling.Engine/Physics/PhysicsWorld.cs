@@ -10,6 +10,24 @@ namespace Hatchling.Engine.Physics;
 /// transforms, finds trigger overlaps and new contacts, and then calls the contact callbacks, never while the
 /// package iterates. The package's world is made on first use, so contexts without physics pay nothing.
 /// </summary>
+/// <remarks>
+/// The rules the game can rely on:
+/// <list type="bullet">
+/// <item>Dynamic bodies move by velocity and forces; a transform moved by anything else teleports the body
+/// at the next step or query. Kinematic bodies follow their transform, or travel smoothly with
+/// <see cref="Rigidbody.MovePosition"/>.</item>
+/// <item>A trigger overlap begins with one enter and ends with one exit per collider pair, whatever the other
+/// collider is: static, kinematic or asleep. A pair needs a rigid body on at least one side, never pairs two
+/// colliders of one body, and respects the layer matrix.</item>
+/// <item>When a collider leaves the simulation while overlapping (disabled, its object deactivated or
+/// destroyed, its body disabled, or <see cref="Rigidbody.detectCollisions"/> cleared) its exits are
+/// delivered before that call returns; from inside a contact callback, right after that callback. Handing a
+/// collider to another body keeps its overlaps. A layer change is noticed at the next step.</item>
+/// <item>Callbacks go to the active, enabled behaviours that override them on both colliders' objects and,
+/// where a collider belongs to a rigid body on another object, on that object too. An object that is
+/// inactive or destroyed hears nothing. Solid contacts need a dynamic body on one side.</item>
+/// </list>
+/// </remarks>
 public sealed partial class PhysicsWorld
 {
     readonly EngineContext context;
@@ -30,6 +48,8 @@ public sealed partial class PhysicsWorld
         rayPre = RayPre;
         rayPost = RayPost;
         for (int i = 0; i < layerCollisions.Length; i++) layerCollisions[i] = uint.MaxValue;
+        // Only a world that made the package's world needs finalizing.
+        GC.SuppressFinalize(this);
     }
 
     // The package keeps its bodies and contacts in unmanaged memory that only Dispose frees; the context
@@ -57,6 +77,7 @@ public sealed partial class PhysicsWorld
 
     World CreateWorld()
     {
+        GC.ReRegisterForFinalize(this);
         var w = new World
         {
             SolveMode = SolveMode.Deterministic,

@@ -260,6 +260,31 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_sensed_collider_handed_from_body_to_body_stays_sensed()
+    {
+        var f = new PhysicsFixture();
+        var sensor = f.Sphere("sensor", Vector3.Zero, 2f, trigger: true);
+        sensor.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var log = sensor.gameObject.AddComponent<ContactLog>();
+        var organ = f.Box("organ", new Vector3(1, 0, 0), Vector3.One);
+        var carrier = f.Ball("carrier", new Vector3(0.5f, 0, 0), 0.1f);
+        carrier.isKinematic = true;
+        f.Steps(1);
+        Assert.Equal(new[] { "enter organ", "enter carrier" }, log.entries.OrderBy(e => e).Reverse());
+
+        organ.transform.SetParent(carrier.transform, true);     // static → part of the carrier
+        f.Steps(2);
+        Assert.Same(carrier, organ.attachedRigidbody);
+        var own = organ.gameObject.AddComponent<Rigidbody>();  // → a body of its own
+        own.isKinematic = true;
+        f.Steps(2);
+
+        Assert.Same(own, organ.attachedRigidbody);
+        Assert.Equal(2, log.entries.Count);
+        Assert.Equal(2, f.physics.triggerPairCount);
+    }
+
+    [Fact]
     public void Two_colliders_without_rigid_bodies_never_pair()
     {
         var f = new PhysicsFixture();
