@@ -104,6 +104,20 @@ public static class PhysicsBench
             var p = b.transform.position;
             if (p.Y > 0f && MathF.Abs(p.X) < 40f && MathF.Abs(p.Z) < 40f) inField++;
         }
+        // Foot planting: a downward ray against the ground layer, between steps.
+        const int rays = 20000;
+        int groundMask = context.layers.GetMask("Default");
+        int hits = 0;
+        long rayBefore = GC.GetAllocatedBytesForCurrentThread();
+        var rayWatch = Stopwatch.StartNew();
+        for (int i = 0; i < rays; i++)
+        {
+            var origin = new Vector3((i % 97) * 0.7f - 34f, 3f, (i % 89) * 0.6f - 26f);
+            if (physics.Raycast(origin, -Vector3.UnitY, out _, 5f, groundMask)) hits++;
+        }
+        rayWatch.Stop();
+        long rayAllocated = GC.GetAllocatedBytesForCurrentThread() - rayBefore;
+
         int enters = 0;
         foreach (var sensor in sensors) enters += sensor.enters;
         Console.WriteLine($"physics_step_us: {watch.Elapsed.TotalMilliseconds * 1000.0 / measured:F1} us");
@@ -111,6 +125,9 @@ public static class PhysicsBench
         Console.WriteLine($"physics_step_alloc_bytes: {allocated / (double)measured:F2} bytes");
         Console.WriteLine($"physics_trigger_enters: {enters} count");
         Console.WriteLine($"physics_bodies_in_field: {inField} count");
+        Console.WriteLine($"physics_raycast_us: {rayWatch.Elapsed.TotalMilliseconds * 1000.0 / rays:F2} us");
+        Console.WriteLine($"physics_raycast_alloc_bytes: {rayAllocated / (double)rays:F2} bytes");
+        Console.WriteLine($"physics_raycast_hits: {hits} count");
     }
 
     // Each creature chases a point circling its starting place at 8 m, as a steered character follows its
