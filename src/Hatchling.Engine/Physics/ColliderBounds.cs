@@ -11,6 +11,7 @@ public readonly struct ColliderBounds
     /// <summary>The corner with the largest coordinates.</summary>
     public readonly Vector3 max;
 
+    /// <summary>The box spanning two corners.</summary>
     public ColliderBounds(Vector3 min, Vector3 max)
     {
         this.min = min;

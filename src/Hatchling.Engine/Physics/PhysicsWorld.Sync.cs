@@ -39,7 +39,9 @@ public sealed partial class PhysicsWorld
 
     void SyncCollider(Collider c)
     {
-        if (c.transform.version == c.syncedVersion && !c.geometryDirty) return;
+        var t = c.transform;
+        // Size changes of a collider out of the simulation wait for it to be placed again.
+        if (t.version == c.syncedVersion && (!c.geometryDirty || c.host == null)) return;
         // A move may also be a re-parenting that hands the collider to another body.
         var owner = FindOwner(c);
         if (owner != c.owner)
@@ -48,6 +50,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         if (c.host != null) PlaceShape(c, false);
+        else c.syncedVersion = t.version;
     }
 
     /// <summary>
