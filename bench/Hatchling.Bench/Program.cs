@@ -8,6 +8,7 @@ public static class Program
         bool Want(string name) => args.Length == 0 || args.Contains(name);
         if (Want("scene")) SceneBench.Run();
         if (Want("tween")) TweenBench.Run();
+        if (Want("physics")) PhysicsBench.Run();
         if (Want("ui")) UiBench.Run();
         if (Want("render")) RenderBench.Run();
     }

@@ -44,7 +44,7 @@ public abstract partial class Collider : Behaviour
     public Rigidbody? attachedRigidbody => owner;
 
     /// <summary>The world-space box around the collider as its transform places it now.</summary>
-    public ColliderBounds bounds
+    public Bounds bounds
     {
         get
         {
@@ -52,7 +52,7 @@ public abstract partial class Collider : Behaviour
             var m = t.localToWorldMatrix;
             var c = Vector3.Transform(_center, m);
             var e = WorldExtents(t.lossyScale, t.rotation);
-            return new ColliderBounds(c - e, c + e);
+            return new Bounds(c, e * 2f);
         }
     }
 
