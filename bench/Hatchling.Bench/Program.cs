@@ -9,6 +9,7 @@ public static class Program
         if (Want("scene")) SceneBench.Run();
         if (Want("tween")) TweenBench.Run();
         if (Want("physics")) PhysicsBench.Run();
+        if (Want("frame")) FrameBench.Run();
         if (Want("ui")) UiBench.Run();
         if (Want("render")) RenderBench.Run();
     }
