@@ -100,6 +100,7 @@ public static class DemoCanvas
         demo.BindUpgrade(damage, "DAMAGE");
         demo.BindUpgrade(level, "LEVEL");
         demo.BindUpgrade(food, "FOOD");
+        demo.BindAdvertisement(timer.gameObject.AddComponent<Button>());
 
         BuildWorld(context);
     }
@@ -277,6 +278,27 @@ public sealed class DemoCanvasBehaviour : Behaviour
     {
         string message = "Button pressed: " + name;
         button.onClick.AddListener(() => context.log.Info(message));
+    }
+
+    const string rewardedUnit = "demo-rewarded";
+
+    /// <summary>The timer ring shows a rewarded advertisement through the platform's mediation service.</summary>
+    public void BindAdvertisement(Button button)
+    {
+        var ads = context.services.ads;
+        ads.RewardedLoaded += _ => context.log.Info("Demo advertisement loaded");
+        ads.RewardedRewardReceived += (_, _) => context.log.Info("Reward paid");
+        ads.RewardedHidden += unit =>
+        {
+            context.log.Info("Demo advertisement closed");
+            ads.LoadRewarded(unit);
+        };
+        ads.Initialize(() => ads.LoadRewarded(rewardedUnit));
+        button.onClick.AddListener(() =>
+        {
+            if (ads.IsRewardedReady(rewardedUnit)) ads.ShowRewarded(rewardedUnit);
+            else context.log.Info("Demo advertisement not ready");
+        });
     }
 
     void OnZoom(float value)
