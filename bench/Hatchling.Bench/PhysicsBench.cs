@@ -108,8 +108,9 @@ public static class PhysicsBench
         const int rays = 20000;
         int groundMask = context.layers.GetMask("Default");
         int hits = 0;
+        var rayWatch = new Stopwatch(); // made before the count: it is an allocation of its own
         long rayBefore = GC.GetAllocatedBytesForCurrentThread();
-        var rayWatch = Stopwatch.StartNew();
+        rayWatch.Start();
         for (int i = 0; i < rays; i++)
         {
             var origin = new Vector3((i % 97) * 0.7f - 34f, 3f, (i % 89) * 0.6f - 26f);

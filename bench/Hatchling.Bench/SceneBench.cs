@@ -27,8 +27,9 @@ public static class SceneBench
         }
         for (int i = 0; i < 200; i++) context.Frame(1f / 60f);
 
+        var watch = new Stopwatch(); // made before the count: it is an allocation of its own
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++) context.Frame(1f / 60f);
         watch.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;

@@ -60,13 +60,15 @@ public static class UiBench
 
         for (int i = 0; i < 300; i++) Frame();
         const int frames = 2000;
+        var watch = new Stopwatch(); // made before the count: it is an allocation of its own
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++) Frame();
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"ui frame (2 canvases, 302 elements, 100 labels, held drag): {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us");
-        Console.WriteLine($"ui allocated per frame: {(double)allocated / frames:0.0} bytes");
+        // Two canvases, 302 elements, 100 labels, a drag held on the slider.
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ui_frame_us: {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ui_frame_alloc_bytes: {(double)allocated / frames:0.0} bytes"));
     }
 
     static RectTransform Element(Component parent, string name, Vector2 size, Vector2 position)
