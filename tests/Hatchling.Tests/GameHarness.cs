@@ -33,6 +33,13 @@ public sealed class GameHarness
 
     public void Step(int frames = 1, float delta = EngineHarness.frameDelta) => engine.Step(frames, delta);
 
+    /// <summary>Sets the screen size in pixels (the harness starts at the 1080 × 1920 reference).</summary>
+    public GameHarness SetScreen(int width, int height)
+    {
+        context.input.SetScreenSize(width, height);
+        return this;
+    }
+
     /// <summary>Runs game time in frames of 0.1 s (the longest frame the clock takes whole).</summary>
     public void StepSeconds(float seconds) => engine.StepSeconds(seconds, 0.1f);
 
