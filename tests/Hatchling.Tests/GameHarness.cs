@@ -22,6 +22,7 @@ public sealed class GameHarness
     public FakeAdMediation ads => (FakeAdMediation)context.services.ads;
     public RecordingAnalytics analytics => (RecordingAnalytics)context.services.analytics;
     public FakeSocialService social => (FakeSocialService)context.services.social;
+    public FakePlatformInfo platform => (FakePlatformInfo)context.services.platform;
     public float time => context.time.time;
 
     /// <summary>Makes this harness's context the current one (for tests that juggle two).</summary>
