@@ -1,6 +1,6 @@
 namespace Hatchling.Bench;
 
-/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, render) to run a subset.</summary>
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, render, load) to run a subset.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -12,5 +12,6 @@ public static class Program
         if (Want("frame")) FrameBench.Run();
         if (Want("ui")) UiBench.Run();
         if (Want("render")) RenderBench.Run();
+        if (Want("load")) LoadWorldBench.Run();
     }
 }
