@@ -22,6 +22,7 @@ public sealed class GameHarness
     public FakeAdMediation ads => (FakeAdMediation)context.services.ads;
     public RecordingAnalytics analytics => (RecordingAnalytics)context.services.analytics;
     public FakeSocialService social => (FakeSocialService)context.services.social;
+    public FakePlatformInfo platform => (FakePlatformInfo)context.services.platform;
     public float time => context.time.time;
 
     /// <summary>Makes this harness's context the current one (for tests that juggle two).</summary>
@@ -32,6 +33,13 @@ public sealed class GameHarness
     }
 
     public void Step(int frames = 1, float delta = EngineHarness.frameDelta) => engine.Step(frames, delta);
+
+    /// <summary>Sets the screen size in pixels (the harness starts at the 1080 × 1920 reference).</summary>
+    public GameHarness SetScreen(int width, int height)
+    {
+        context.input.SetScreenSize(width, height);
+        return this;
+    }
 
     /// <summary>Runs game time in frames of 0.1 s (the longest frame the clock takes whole).</summary>
     public void StepSeconds(float seconds) => engine.StepSeconds(seconds, 0.1f);
