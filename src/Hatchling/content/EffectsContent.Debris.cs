@@ -25,12 +25,12 @@ public static partial class EffectsContent
         e.cactusFruit = Debris(p, "cactusFruit", Bead(Rgb(0.94f, 0.40f, 0.60f), 10, Rgb(0.35f, 0.60f, 0.25f)), 0.2f, 110, gravity: 1.3f, drag: 0.3f);
         e.grass = Debris(p, "grass", Blade(Rgb(0.50f, 0.80f, 0.30f), Rgb(0.68f, 0.90f, 0.42f), 0.16f), 0.34f, 111,
             gravity: 0.6f, drag: 1.6f, lifetime: 1.2f);
-        e.larva = Debris(p, "larva", Grub(Rgb(0.96f, 0.90f, 0.72f), Rgb(0.78f, 0.60f, 0.38f)), 0.24f, 112, spin: 420f);
+        e.larva = Debris(p, "larva", Grub(Rgb(0.96f, 0.90f, 0.72f), Rgb(0.78f, 0.60f, 0.38f)), 0.36f, 112, spin: 420f);
 
         // Desert.
         e.desertBranch = Debris(p, "desertBranch", Rod(Rgb(0.80f, 0.68f, 0.48f), 0.08f, 0.55f, seed: 13), 0.34f, 113);
         e.desertStone = Debris(p, "desertStone", Chunk(Rgb(0.86f, 0.72f, 0.50f), 14, 0.16f), 0.22f, 114, gravity: 1.6f, drag: 0.3f, speed: 3.4f);
-        e.scarab = Debris(p, "scarab", Shell(Rgb(0.10f, 0.58f, 0.50f), Rgb(0.05f, 0.16f, 0.18f), Rgb(0.06f, 0.08f, 0.08f)), 0.22f, 115,
+        e.scarab = Debris(p, "scarab", Shell(Rgb(0.18f, 0.74f, 0.58f), Rgb(0.08f, 0.22f, 0.24f), Rgb(0.06f, 0.08f, 0.08f)), 0.22f, 115,
             tint: new ColorRange(Rgb(0.70f, 1f, 0.75f), Rgb(0.55f, 0.80f, 1f)));
         e.aloeBush = Debris(p, "aloeBush", Leaf(Rgb(0.44f, 0.68f, 0.60f), Rgb(0.34f, 0.57f, 0.52f), 0.13f), 0.36f, 117,
             gravity: 0.5f, drag: 1.8f, lifetime: 1.2f);

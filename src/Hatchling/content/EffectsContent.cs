@@ -69,7 +69,7 @@ public static partial class EffectsContent
     // Pale beams rising straight up from a disc, swelling and then thinning away.
     static ParticleSystem Rays(Transform parent)
     {
-        var system = Shared(parent, "rays", Beam(new Color(1f, 0.93f, 0.66f), new Color(1f, 1f, 0.92f)), 23);
+        var system = Shared(parent, "rays", Beam(new Color(1f, 0.96f, 0.78f), Color.white), 23);
         system.duration = 0.5f;
         system.emissionRate = 14f;
         system.bursts = [new ParticleBurst(0f, 6)];
@@ -78,9 +78,11 @@ public static partial class EffectsContent
         system.radius = 0.7f;
         system.startSpeed = new FloatRange(1f, 2.2f);
         system.startLifetime = new FloatRange(0.7f, 1.1f);
-        system.startSize = new FloatRange(0.8f, 1.5f);
-        system.sizeOverLifetime = new FloatCurve(0.2f, 1f, 0.3f, 0f);
+        system.startSize = new FloatRange(1.1f, 2f);
+        system.sizeOverLifetime = new FloatCurve(0.3f, 1f, 0.3f, 0f);
+        // Upright beams, each leaning a little its own way, so they fan out seen from above too.
         system.randomRotation = false;
+        system.startRotation = new FloatRange(-28f, 28f);
         return system;
     }
 
