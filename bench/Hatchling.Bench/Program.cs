@@ -12,6 +12,7 @@ public static class Program
         if (Want("frame")) FrameBench.Run();
         if (Want("ui")) UiBench.Run();
         if (Want("widgets")) WidgetsBench.Run();
+        if (Want("effects")) EffectsBench.Run();
         if (Want("render")) RenderBench.Run();
     }
 }
