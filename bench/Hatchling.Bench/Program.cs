@@ -11,6 +11,8 @@ public static class Program
         if (Want("physics")) PhysicsBench.Run();
         if (Want("frame")) FrameBench.Run();
         if (Want("ui")) UiBench.Run();
+        if (Want("widgets")) WidgetsBench.Run();
+        if (Want("effects")) EffectsBench.Run();
         if (Want("render")) RenderBench.Run();
         if (Want("load")) LoadWorldBench.Run();
     }

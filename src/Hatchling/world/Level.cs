@@ -1,0 +1,97 @@
+using System.Globalization;
+using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Tweening;
+
+namespace Hatchling;
+
+/// <summary>
+/// A character's level badge and the one holder of its level: the number above the body, a floating
+/// signed number on every change, a tint for enemies by rank, a height that follows the body and a turn
+/// toward an opponent. Others read <see cref="value"/>, change it through <see cref="Set"/> and
+/// <see cref="Add"/>, and listen through <see cref="onChange"/>.
+/// </summary>
+public sealed class Level : Behaviour
+{
+    const float moveTime = 0.5f;
+
+    /// <summary>The badge's plate; its colour is the tint of <see cref="SetColor"/>.</summary>
+    public SpriteRenderer? back;
+
+    /// <summary>Shows the level number.</summary>
+    public WorldLabel? valueLabel;
+
+    /// <summary>The floating signed number shown beside the badge on every <see cref="Add"/>.</summary>
+    public DeltaText? deltaLabel;
+
+    /// <summary>Raised after every <see cref="Set"/> (with 0) and every non-zero <see cref="Add"/> (with the requested delta).</summary>
+    public event Action<int>? onChange;
+
+    /// <summary>The current level.</summary>
+    public int value { get; private set; }
+
+    /// <summary>Tint of an enemy whose level is not above the player's.</summary>
+    public Color lesser = new(0.35f, 0.75f, 0.35f);
+
+    /// <summary>Tint of an enemy whose level is above the player's.</summary>
+    public Color greater = new(0.9f, 0.3f, 0.25f);
+
+    /// <summary>Stores the level as given (no lower bound), shows it and raises <see cref="onChange"/> with 0.</summary>
+    public void Set(int level)
+    {
+        value = level;
+        WriteLabel();
+        onChange?.Invoke(0);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="delta"/>, never going below 1; the floating number and <see cref="onChange"/>
+    /// get the requested delta, not the clamped change. Zero does nothing.
+    /// </summary>
+    public void Add(int delta)
+    {
+        if (delta == 0) return;
+        value = (int)Math.Clamp((long)value + delta, 1, int.MaxValue);
+        WriteLabel();
+        deltaLabel?.Show(delta);
+        onChange?.Invoke(delta);
+    }
+
+    /// <summary>Tints the plate: <see cref="lesser"/> when true, else <see cref="greater"/>.</summary>
+    public void SetColor(bool isLesser)
+    {
+        if (back != null) back.color = isLesser ? lesser : greater;
+    }
+
+    /// <summary>Completes the badge's running tweens (a turn jumps to its end), then eases its local height to <paramref name="height"/>.</summary>
+    public void SetHeight(float height)
+    {
+        context.tweens.Kill(transform, complete: true);
+        transform.TweenLocalMoveY(height, moveTime).SetEase(Ease.InOutSine);
+    }
+
+    /// <summary>
+    /// Turns the badge to the local yaw <paramref name="angle"/>, keeping its other two angles: the shorter
+    /// way over half a second when <paramref name="animate"/>, else at once. Running tweens complete first.
+    /// </summary>
+    public void Flip(float angle, bool animate)
+    {
+        var euler = transform.localEulerAngles;
+        context.tweens.Kill(transform, complete: true);
+        var target = new Vector3(euler.X, angle, euler.Z);
+        if (animate) transform.TweenLocalRotate(target, moveTime).SetEase(Ease.InOutSine);
+        else transform.localEulerAngles = target;
+    }
+
+    /// <summary>Activates the badge.</summary>
+    public void Show() => gameObject.SetActive(true);
+
+    /// <summary>Deactivates the badge.</summary>
+    public void Hide() => gameObject.SetActive(false);
+
+    protected override void OnDisable() => context.tweens.Kill(transform, complete: true);
+
+    void WriteLabel()
+    {
+        if (valueLabel != null) valueLabel.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
