@@ -4,6 +4,9 @@ using Hatchling.Engine.Tweening;
 
 namespace Hatchling.Tests.Core;
 
+// The tests' own World namespace would hide the game's type.
+using World = global::Hatchling.World;
+
 public class GameTests
 {
     /// <summary>
