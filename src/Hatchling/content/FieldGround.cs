@@ -16,7 +16,7 @@ internal static class FieldGround
     public const int tileCount = 5;
 
     // Nothing grows this close to the origin, where the egg hatches.
-    const float clearRadius = 2.5f;
+    const float clearRadius = 1.5f;
 
     static readonly Lazy<Mesh> _tiles = new(BuildTiles);
     static readonly Lazy<Mesh> _land = new(() => MeshBuilder.Plane(400f, 400f, Palette.land));

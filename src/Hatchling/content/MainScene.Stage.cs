@@ -3,24 +3,9 @@ using Hatchling.Engine.UI;
 
 namespace Hatchling;
 
-// The camera, the sun, the joystick and the curtain.
+// The sun, the joystick and the curtain.
 public static partial class MainScene
 {
-    /// <summary>Pitch and distance of the camera above the player's start, until the camera rig takes over.</summary>
-    public const float cameraPitch = 52f, cameraDistance = 27f;
-
-    static void BuildCamera(GameObject go)
-    {
-        go.tag = Camera.mainCameraTag;
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 30f;
-        camera.nearClipPlane = 0.5f;
-        camera.farClipPlane = 250f;
-        camera.backgroundColor = Palette.sky;
-        go.transform.localEulerAngles = new Vector3(cameraPitch, 0, 0);
-        go.transform.position = -go.transform.forward * cameraDistance;
-    }
-
     // A warm sun from the upper left; its shadows follow the stored switch (applied by the settings panel).
     static Light BuildLight(GameObject go)
     {

@@ -1,10 +1,10 @@
 namespace Hatchling;
 
 /// <summary>
-/// The game's one scene: the single instances (game, joystick, camera, pool, advertising, analytics,
-/// localisation), every panel, the HUD, the light and the loading curtain, with the template lists. Every
-/// root is built asleep and wired, then woken in a fixed order (analytics before advertising, the game last),
-/// as a scene file loads.
+/// The game's one scene: the single instances (game, joystick, camera rig, effects, pool, advertising,
+/// analytics, localisation), every panel, the HUD, the light and the loading curtain, with the template
+/// lists. Every root is built asleep and wired, then all wake in a fixed order (analytics before
+/// advertising, the game last), as a scene file loads.
 /// </summary>
 public static partial class MainScene
 {
@@ -12,11 +12,11 @@ public static partial class MainScene
     public static Game Build(EngineContext context)
     {
         context.MakeCurrent();
-        var order = new List<GameObject>();
+        var wake = new List<Action>();
         GameObject Root(string name)
         {
             var go = SceneParts.Asleep(name);
-            order.Add(go);
+            wake.Add(() => go.SetActive(true));
             return go;
         }
 
@@ -26,12 +26,13 @@ public static partial class MainScene
         SceneParts.Asleep("Pool").AddComponent<Pool>();
         Root("Localization").AddComponent<Localization>();
         BuildJoystick(Root("Joystick"));
-        BuildCamera(Root("Main Camera"));
+        wake.Add(() => CameraRig.Build());
+        wake.Add(() => EffectsContent.Build());
         var light = BuildLight(Root("Sun"));
         var info = BuildHud(Root("HUD"));
 
-        var gameObject = SceneParts.Asleep("Game");
-        var game = gameObject.AddComponent<Game>();
+        var holder = SceneParts.Asleep("Game");
+        var game = holder.AddComponent<Game>();
         game.info = info;
         BuildPanels(game, Root, light);
         game.loading = BuildCurtain(Root("Loading"));
@@ -39,9 +40,10 @@ public static partial class MainScene
         game.dailyWorldPrefabs.Add(FieldWorld.bonus);
         game.creaturePrefabs.Add(CreatureTemplates.newt);
         game.playerPrefab = PlayerTemplate.player;
-        order.Add(gameObject);
 
-        foreach (var go in order) go.SetActive(true);
+        // The game wakes after everything it reaches at creation and start.
+        foreach (var step in wake) step();
+        holder.SetActive(true);
         return game;
     }
 }

@@ -9,7 +9,6 @@ internal static class Palette
     public static readonly Color playGreen = Color.FromHex("#4CD964");
     public static readonly Color playGreenDark = Color.FromHex("#2A9E45");
 
-    public static readonly Color sky = new(0.55f, 0.78f, 0.95f);
     public static readonly Color sun = new(1f, 0.92f, 0.78f);
     public static readonly Color ambient = new(0.50f, 0.52f, 0.60f);
     public static readonly Color ambientGround = new(0.33f, 0.29f, 0.22f);

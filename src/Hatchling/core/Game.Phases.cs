@@ -30,7 +30,7 @@ public sealed partial class Game
         Clear();
         Data.Clear();
         info.UpdateMoney();
-        GameLinks.SetZoom(Data.zoom, 0.5f);
+        SingleInstance<View>.Find()?.SetZoom(Data.zoom, 0.5f);
         if (upgrade.canvas.enabled) upgrade.ForceHide();
         if (settings.canvas.enabled) settings.ForceHide();
         creatures.Clear();

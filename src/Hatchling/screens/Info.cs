@@ -45,8 +45,8 @@ public sealed class Info : Behaviour
         Data.money += value;
         if (hasEffect)
         {
-            GameLinks.Money();
-            GameLinks.ShowMoneyDelta(SingleInstance<Game>.Find()?.player, value);
+            Effect.active.Money();
+            SingleInstance<Game>.Find()?.player?.moneyDelta?.Show(value);
         }
         UpdateMoney();
         Punch(moneyLabel.transform, 0.25f, 1);
@@ -56,7 +56,7 @@ public sealed class Info : Behaviour
     public bool CheckMoney(int count)
     {
         if (Data.money >= count) return true;
-        GameLinks.NoMoney();
+        Effect.active.NoMoney();
         var frame = moneyLabel.transform.parent;
         if (frame != null) Punch(frame, 1f, 5);
         return false;

@@ -47,10 +47,11 @@ public sealed class Upgrade : Panel
         SetCanvas(false);
     }
 
-    /// <summary>The play button: hides the screen and starts the world, unless input is gated off.</summary>
+    /// <summary>The play button: the click feedback, then hides the screen and starts the world, unless input is gated off.</summary>
     public void Play()
     {
         if (!enabled) return;
+        Effect.active.Click();
         Hide(true);
     }
 }
