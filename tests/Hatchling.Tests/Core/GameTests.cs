@@ -242,6 +242,7 @@ public class GameTests
         var game = flow.game;
         flow.h.analytics.Clear();
 
+        Assert.Same(game.player!.viewTarget, View.active.move); // the camera follows the new player
         game.upgrade.Play();
         var player = game.player!;
         Assert.False(game.upgrade.isShown);

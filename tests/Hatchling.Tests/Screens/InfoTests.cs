@@ -1,3 +1,4 @@
+using Hatchling.Engine.Audio;
 using Hatchling.Engine.UI;
 
 namespace Hatchling.Tests.Screens;
@@ -13,6 +14,8 @@ public class InfoTests
         public Hud(int money = 300)
         {
             Data.money = money;
+            h.Use();
+            EffectsContent.Build();
             info = h.SpawnConfigured<Info>(i =>
             {
                 i.canvas = i.gameObject.AddComponent<Canvas>();
@@ -33,6 +36,7 @@ public class InfoTests
             return rt;
         }
 
+        public int sounds(string clip) => ((NullAudioOutput)AudioSystem.Of(h.context).output).CountPlays(clip);
         public Transform money => info.moneyLabel.transform;
         public Transform label => info.worldIndex.transform;
     }
@@ -48,14 +52,16 @@ public class InfoTests
     }
 
     [Theory]
-    [InlineData(0, 300, false)]
-    [InlineData(25, 325, true)]
-    [InlineData(-120, 180, true)]
-    public void Adding_money_changes_the_store_and_the_counter_together_and_punches_the_counter(int value, int stored, bool punched)
+    [InlineData(0, true, 300, false, 0)]
+    [InlineData(25, true, 325, true, 1)]
+    [InlineData(25, false, 325, true, 0)]
+    [InlineData(-120, true, 180, true, 1)]
+    public void Adding_money_changes_the_store_and_the_counter_together_and_punches_the_counter(int value, bool hasEffect, int stored, bool punched, int moneySounds)
     {
         var hud = new Hud();
-        hud.info.AddMoney(value, true);
+        hud.info.AddMoney(value, hasEffect);
         Assert.Equal(stored, Data.money);
+        Assert.Equal(moneySounds, hud.sounds("money"));
         Assert.Equal($"<sprite=0>{stored}", hud.info.moneyLabel.text);
         Assert.Equal(punched, hud.h.context.tweens.IsTweening(hud.money));
         hud.h.engine.StepSeconds(0.1f);
@@ -85,7 +91,9 @@ public class InfoTests
         var frame = hud.money.parent!;
         Assert.True(hud.info.CheckMoney(50));
         Assert.False(hud.h.context.tweens.IsTweening(frame));
+        Assert.Equal(0, hud.sounds("noMoney"));
         Assert.False(hud.info.CheckMoney(51));
+        Assert.Equal(1, hud.sounds("noMoney"));
         hud.h.engine.StepSeconds(0.5f);
         Assert.NotEqual(Vector3.One, frame.localScale);
         hud.h.engine.StepSeconds(0.6f);
@@ -112,5 +120,22 @@ public class InfoTests
         Assert.Equal(Vector3.One, hud.label.localScale);
         Assert.Equal(hud.info.worldTop.canvasPosition, hud.info.worldIndex.rectTransform.canvasPosition);
         Assert.Equal(1920f / 2f - 200f, hud.info.worldIndex.rectTransform.canvasPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Coins_with_the_effect_float_as_a_signed_number_by_the_player()
+    {
+        var h = new GameHarness();
+        var game = MainScene.Build(h.context);
+        h.Step();
+        Assert.True(h.engine.StepUntil(() => game.upgrade.isShown, 600));
+        game.upgrade.Play();
+        var delta = game.player!.moneyDelta!;
+
+        game.info.AddMoney(-40, true);
+        Assert.Equal((-40, "-40"), (delta.value, delta.label!.text));
+        game.info.AddMoney(15, false);
+        Assert.Equal(-40, delta.value);
+        Assert.Equal(275, Data.money);
     }
 }
