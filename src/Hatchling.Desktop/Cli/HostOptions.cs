@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>Share of advertisement loads that succeed, 0 to 1.</summary>
     public float adFill = 0.9f;
 
+    /// <summary>Show the engine's demo scene instead of the game.</summary>
+    public bool demo;
+
     /// <summary>Print the usage and exit.</summary>
     public bool help;
 }

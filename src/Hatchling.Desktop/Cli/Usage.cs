@@ -22,6 +22,7 @@ public static class Usage
           --input FILE         play a scripted input file (see Cli/INPUT-FORMAT.md)
           --ads on|off         off: the advertising simulator never fills a request (default on)
           --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
+          --demo               show the engine's demo scene instead of the game
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
                     2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).

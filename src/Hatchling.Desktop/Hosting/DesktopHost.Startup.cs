@@ -47,7 +47,8 @@ public sealed partial class DesktopHost
         context.time.targetFrameRate = 60;
         renderer = new DesktopRenderer();
         context.renderer = renderer;
-        DemoScene.Build(context);
+        if (options.demo) DemoScene.Build(context);
+        else MainScene.Build(context);
     }
 
     InputScript? LoadScript()

@@ -7,7 +7,7 @@ namespace Hatchling.Desktop.Tests.Demo;
 [Collection(WindowCollection.name)]
 public class DemoSceneTests(Display display)
 {
-    static readonly string[] demo = [];
+    static readonly string[] demo = ["--demo"];
 
     RunResult Run(TempFolder data, params string[] args)
     {

@@ -31,7 +31,7 @@ public class WindowTests(Display display)
         Skip.IfNot(Directory.Exists(fonts) && Directory.GetFiles(fonts, "*.otf").Length > 0,
             "the build ships no font yet, so the demo scene draws nothing");
         using var data = new TempFolder();
-        var run = Run(data, "--frames", "30", "--screenshot", data["demo.png"]);
+        var run = Run(data, "--demo", "--frames", "30", "--screenshot", data["demo.png"]);
         Assert.Equal(0, run.exitCode);
         var png = Png.Read(data["demo.png"]);
         Assert.True(png.CountColours() > 50, $"{png.CountColours()} colours");

@@ -1,0 +1,90 @@
+using Hatchling.Engine.Tweening;
+
+namespace Hatchling;
+
+// Entry point: the egg, hatching, steering, growth and death arrive with the player character; this much
+// carries its body, badge and camera through the flow's load, play, pause and destroy.
+/// <summary>The character the user steers; one per loaded world.</summary>
+public sealed class Player : Behaviour
+{
+    /// <summary>The level badge, the one holder of the player's level.</summary>
+    public Level level = null!;
+
+    /// <summary>The floating money number the HUD shows coins with.</summary>
+    public DeltaText? moneyDelta;
+
+    /// <summary>The point the camera follows.</summary>
+    public Transform viewTarget = null!;
+
+    /// <summary>Camera distance factor of an ungrown creature.</summary>
+    public float zoomFactorMin = 0.8f;
+
+    /// <summary>Camera distance factor of a fully grown creature.</summary>
+    public float zoomFactorMax = 1.6f;
+
+    /// <summary>Growth from 0 to 1; −1 until the body has grown for the first time.</summary>
+    public float progress = -1f;
+
+    /// <summary>The body, built from the creature template by <see cref="Initialize"/>.</summary>
+    public Creature? creature;
+
+    /// <summary>The level the player starts play with: the level upgrade's total, taken by <see cref="Play"/>.</summary>
+    public int startLevel;
+
+    // False before set-up (and later after death or a won boss fight): switching on is refused.
+    bool canActivate;
+
+    /// <summary>The camera's distance factor for the current growth (the smallest while unset).</summary>
+    public float zoomFactor => zoomFactorMin + (zoomFactorMax - zoomFactorMin) * Math.Clamp(progress, 0f, 1f);
+
+    /// <summary>Builds the body, hides the player and its badge, and brings the camera in close.</summary>
+    public void Initialize(Prefab<Creature> template)
+    {
+        creature = template.Instantiate(transform);
+        level.Hide();
+        gameObject.SetActive(false);
+        var view = SingleInstance<View>.Find();
+        if (view != null)
+        {
+            view.SetTarget(viewTarget);
+            view.LookForward(0.5f);
+            view.SetFactor(zoomFactor * 0.4f, 0.5f);
+        }
+        canActivate = true;
+    }
+
+    /// <summary>Takes the starting level from the upgrade screen, shows the player and its badge, pulls the camera back and switches on.</summary>
+    public void Play()
+    {
+        var game = SingleInstance<Game>.Find();
+        startLevel = game != null ? game.upgrade.level.total : 1;
+        gameObject.SetActive(true);
+        level.Show();
+        level.Set(startLevel);
+        SingleInstance<View>.Find()?.SetFactor(zoomFactor, 1f);
+        Toggle(true);
+    }
+
+    /// <summary>
+    /// Switches the player on or off; on is refused before set-up, and an inactive player is left alone.
+    /// On shows the joystick; off brings the camera's point back onto the player and hides the joystick.
+    /// </summary>
+    public void Toggle(bool active)
+    {
+        if (active && !canActivate) return;
+        if (!gameObject.activeSelf) return;
+        enabled = active;
+        var control = SingleInstance<Control>.Find();
+        if (active)
+        {
+            control?.ShowStick(0.5f);
+            return;
+        }
+        context.tweens.Kill(viewTarget);
+        viewTarget.TweenLocalMove(Vector3.Zero, 0.5f);
+        control?.HideStick(0.5f);
+    }
+
+    /// <summary>Removes the player (at the end of the frame).</summary>
+    public void Destroy() => Destroy(gameObject);
+}
