@@ -11,6 +11,9 @@ public sealed class DesktopRenderer : IFrameRenderer, IDisposable
     readonly SceneRenderer sceneRenderer = new();
     readonly CanvasRenderer canvasRenderer = new();
 
+    /// <summary>The fonts the canvases draw with, shared with the host's own overlays.</summary>
+    public Text.FontLibrary fonts => canvasRenderer.fonts;
+
     public DesktopRenderer() => sceneRenderer.drawWorldOverlay = canvasRenderer.DrawWorldOverlay;
 
     public void Render(EngineContext context)

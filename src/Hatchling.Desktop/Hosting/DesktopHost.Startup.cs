@@ -47,6 +47,7 @@ public sealed partial class DesktopHost
         context.time.targetFrameRate = 60;
         renderer = new DesktopRenderer();
         context.renderer = renderer;
+        adOverlay!.font = renderer.fonts.bold.font;
         if (options.demo) DemoScene.Build(context);
         else MainScene.Build(context);
     }

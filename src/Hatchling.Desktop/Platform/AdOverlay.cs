@@ -44,7 +44,7 @@ public sealed class AdOverlay
         if (ads.showing is { } show) DrawAdvertisement(layout, show, ads.currentTime);
     }
 
-    static void DrawBanner(AdOverlayLayout layout, AdSimulator.Banner banner)
+    void DrawBanner(AdOverlayLayout layout, AdSimulator.Banner banner)
     {
         var r = layout.Banner(banner.position == BannerPosition.TopCenter);
         var c = banner.backgroundColor;
@@ -85,11 +85,15 @@ public sealed class AdOverlay
         Raylib.DrawLineEx(new Vector2(x.x + x.width - pad, x.y + pad), new Vector2(x.x + pad, x.y + x.height - pad), thick, colour);
     }
 
-    static void DrawCentred(string text, float x, float y, int size, Raylib_cs.Color colour)
+    /// <summary>The game's font for the overlay's captions; raylib's built-in one until the host sets it.</summary>
+    public Raylib_cs.Font? font;
+
+    void DrawCentred(string text, float x, float y, int size, Raylib_cs.Color colour)
     {
         size = Math.Max(10, size);
-        int spacing = Math.Max(1, size / 10);
-        var measure = Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, spacing);
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new Vector2(x - measure.X / 2, y - measure.Y / 2), size, spacing, colour);
+        var face = font ?? Raylib.GetFontDefault();
+        float spacing = font.HasValue ? 0 : Math.Max(1, size / 10);
+        var measure = Raylib.MeasureTextEx(face, text, size, spacing);
+        Raylib.DrawTextEx(face, text, new Vector2(x - measure.X / 2, y - measure.Y / 2), size, spacing, colour);
     }
 }

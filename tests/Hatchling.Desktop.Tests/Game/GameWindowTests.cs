@@ -87,4 +87,31 @@ public class GameWindowTests(Display display)
         float again = prefs.GetProperty("float").GetProperty("Time").GetSingle();
         Assert.True(again >= time + 2, $"play time {time} then {again}");
     }
+
+    [SkippableFact]
+    public void TheLanguageTranslatesTheLabelsAndALanguageWithoutAColumnFallsBackToTheKeys()
+    {
+        // The play button's caption, with the same seed so that everything else draws alike.
+        int Differences(Png a, Png b)
+        {
+            int n = 0;
+            for (int y = 740; y < 850; y++)
+            for (int x = 120; x < 420; x++)
+                if (a[x, y] != b[x, y]) n++;
+            return n;
+        }
+
+        Png Shot(string language)
+        {
+            using var data = new TempFolder();
+            Run(data, "--lang", language, "--seed", "1", "--frames", "150", "--screenshot", data["shot.png"]);
+            Assert.DoesNotContain("No translation", HatchlingApp.ReadLog(data.path));
+            return Png.Read(data["shot.png"]);
+        }
+
+        var english = Shot("en");
+        Assert.True(Differences(english, Shot("ru")) > 500, "the Russian caption should differ from the English one");
+        // The table has no Japanese column: the English keys show.
+        Assert.Equal(0, Differences(english, Shot("ja")));
+    }
 }
