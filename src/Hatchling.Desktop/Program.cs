@@ -9,7 +9,6 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WindowProbe.isChild) return WindowProbe.RunChild();
-        args = EffectsShowcase.TakeSwitch(args);
         if (!OptionParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"Hatchling: {error}");

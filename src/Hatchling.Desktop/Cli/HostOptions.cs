@@ -39,6 +39,9 @@ public sealed class HostOptions
     /// <summary>Show the engine's demo scene instead of the game.</summary>
     public bool demo;
 
+    /// <summary>Show the debris particle kinds side by side instead of the game.</summary>
+    public bool effects;
+
     /// <summary>Print the usage and exit.</summary>
     public bool help;
 }

@@ -25,7 +25,7 @@ public static class OptionParser
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
                 or "--screenshot" or "--input" or "--ads" or "--ad-fill";
-            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo";
+            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects";
             if (!takesValue && !isSwitch)
             {
                 error = $"unknown option '{arg}'";
@@ -64,6 +64,7 @@ public static class OptionParser
             case "--dev": o.dev = true; return null;
             case "--fullscreen": o.fullscreen = true; return null;
             case "--demo": o.demo = true; return null;
+            case "--effects": o.effects = true; return null;
             case "--data-dir":
                 if (value.Length == 0) return "--data-dir needs a folder";
                 o.dataDir = value;

@@ -23,6 +23,7 @@ public static class Usage
           --ads on|off         off: the advertising simulator never fills a request (default on)
           --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
           --demo               show the engine's demo scene instead of the game
+          --effects            show the debris particle kinds side by side instead of the game
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
                     2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).

@@ -7,7 +7,6 @@ public static class DemoScene
 {
     public static void Build(EngineContext context)
     {
-        if (EffectsShowcase.TryBuild(context)) return;
         Demo3D.Build(context);
         DemoCanvas.Build(context);
     }

@@ -12,25 +12,12 @@ namespace Hatchling.Desktop;
 /// </summary>
 public static class EffectsShowcase
 {
-    const string flag = "--effects";
     const int columns = 5;
     const float spacing = 2.2f;
 
-    /// <summary>True when the command line asked for the showcase.</summary>
-    public static bool requested { get; private set; }
-
-    /// <summary>Takes the showcase switch out of the arguments, remembering whether it was there.</summary>
-    public static string[] TakeSwitch(string[] args)
+    /// <summary>Builds the showcase scene (the host's --effects).</summary>
+    public static void Build(EngineContext context)
     {
-        if (Array.IndexOf(args, flag) < 0) return args;
-        requested = true;
-        return Array.FindAll(args, a => a != flag);
-    }
-
-    /// <summary>Builds the showcase when it was asked for; false leaves the scene to the caller.</summary>
-    public static bool TryBuild(EngineContext context)
-    {
-        if (!requested) return false;
         context.MakeCurrent();
         var settings = context.rendering.settings;
         settings.ambientColor = new Color(0.55f, 0.58f, 0.66f);
@@ -58,7 +45,6 @@ public static class EffectsShowcase
         var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
         ground.mesh = MeshBuilder.Plane(columns * spacing + 1f, rows * spacing + 1f, new Color(0.30f, 0.33f, 0.38f));
         ground.castShadows = false;
-        return true;
     }
 
     static Camera BuildCamera()
