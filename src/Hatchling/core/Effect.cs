@@ -74,7 +74,13 @@ public sealed partial class Effect : Behaviour
         return effect;
     }
 
-    protected override void Awake() => FillGlowBlocks();
+    protected override void Awake()
+    {
+        // The game may already stand (asleep or awake); it pushes its mode itself when it wakes later.
+        var game = context.scene.FindObjectOfType<Game>(includeInactive: true);
+        if (game != null) _humanGlow = game.isHuman;
+        FillGlowBlocks();
+    }
 
     void FillGlowBlocks()
     {

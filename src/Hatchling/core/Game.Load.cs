@@ -36,13 +36,10 @@ public sealed partial class Game
 
     void CurtainClosedForLoad()
     {
+        bool showInterstitial = interstitialPending;
         Clear();
         Create(false);
-        if (interstitialPending)
-        {
-            interstitialPending = false;
-            SingleInstance<Ad>.Find()?.ShowInterstitial("Win");
-        }
+        if (showInterstitial) SingleInstance<Ad>.Find()?.ShowInterstitial("Win");
         OpenCurtain(null);
     }
 
@@ -119,6 +116,8 @@ public sealed partial class Game
     public void Clear()
     {
         context.tweens.KillAll();
+        // The fade that would have asked for an interstitial is gone with the rest.
+        interstitialPending = false;
         if (player != null) player.Destroy();
         player = null;
         if (world != null) world.Destroy();

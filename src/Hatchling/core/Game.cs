@@ -122,6 +122,8 @@ public sealed partial class Game : Behaviour
         context.time.targetFrameRate = frameRate;
         SetSpeed(Data.speed);
         loading.color = new Color(0f, 0f, 0f, 1f);
+        var effect = SingleInstance<Effect>.Find();
+        if (effect != null) effect.humanGlow = isHuman;
         // Only the day of the month is kept; a first run (or one after a reset) starts counting from today.
         if (Data.lastDay < 0) Data.lastDay = today;
         OnCurtainClosedForLoad = CurtainClosedForLoad;

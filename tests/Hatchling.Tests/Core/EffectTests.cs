@@ -1,6 +1,7 @@
 using Hatchling.Engine.Audio;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Services.Doubles;
+using Hatchling.Engine.UI;
 
 namespace Hatchling.Tests.Core;
 
@@ -184,6 +185,30 @@ public class EffectTests
         Assert.Equal(on, models[1].glow);
         s.game.Step(2); // 0.167 s
         Assert.Equal((off, off), (models[0].glow, models[1].glow));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void Enemies_glow_by_the_games_human_mode_whichever_wakes_first(bool isHuman, bool effectFirst)
+    {
+        var h = new GameHarness();
+        h.context.MakeCurrent();
+        Effect? effect = effectFirst ? EffectsContent.Build() : null;
+        h.SpawnConfigured<Game>(g =>
+        {
+            g.isHuman = isHuman;
+            g.loading = h.Spawn<Image>("Loading");
+        }, "Game");
+        effect ??= EffectsContent.Build();
+        MeshRenderer[] enemy = [h.Spawn<MeshRenderer>("Enemy")];
+
+        effect.SetGlow(enemy, isEnemy: true);
+        Assert.Equal(isHuman ? 0f : -0.15f, enemy[0].glow);
+        effect.Glow(enemy, isEnemy: true, 0.1f);
+        Assert.Equal(isHuman ? 1f : 0.85f, enemy[0].glow);
     }
 
     [Fact]

@@ -102,6 +102,24 @@ public class GameTests
         Assert.Equal(0, ad.interstitialTimer);
     }
 
+    [Fact]
+    public void A_load_cut_short_by_a_bonus_world_leaves_no_interstitial_for_a_later_load()
+    {
+        var flow = new Flow(before: () => Data.world = 1);
+        flow.Loaded();
+        var ad = Ad.active;
+        ad.interstitialTimer = ad.interstitialInterval;
+
+        flow.game.Load(1); // would ask for one once its curtain closes
+        flow.h.Step(3);
+        flow.game.BonusWorld(); // takes the curtain over: that load never finishes
+        flow.Loaded();
+        Assert.True(flow.game.world!.isBonus);
+        flow.game.Retry();
+        flow.Loaded();
+        Assert.Equal(0, flow.interstitialRequests);
+    }
+
     [Theory]
     [InlineData(2026, 2, 5, 0, 5)] // a month later on the same day of the month: not counted
     [InlineData(2026, 1, 6, 1, 6)]
