@@ -62,7 +62,7 @@ public sealed class AudioSource : Behaviour
 
     void ApplyVolume()
     {
-        if (_id != 0 && gameObject.alive) output.SetVolume(_id, audibleVolume);
+        if (_id != 0 && gameObject.exists) output.SetVolume(_id, audibleVolume);
     }
 
     protected internal override void OnDisable() => Stop();

@@ -2,7 +2,7 @@ namespace Hatchling.Engine;
 
 /// <summary>
 /// Base of everything that lives in a scene and can be destroyed: game objects and their components.
-/// Destruction is deferred to the end of the frame; <see cref="alive"/> turns false once it has happened.
+/// Destruction is deferred to the end of the frame; <see cref="exists"/> turns false once it has happened.
 /// </summary>
 public abstract class EngineObject
 {
@@ -10,7 +10,7 @@ public abstract class EngineObject
     public virtual string name { get; set; } = "";
 
     /// <summary>True until the object has been destroyed.</summary>
-    public bool alive => !destroyed;
+    public bool exists => !destroyed;
 
     internal bool destroyed;
 

@@ -151,7 +151,7 @@ public sealed class EventSystem
         {
             var s = animating[i];
             var rt = s.rectTransform;
-            bool held = s.isPressed && s.alive;
+            bool held = s.isPressed && s.exists;
             float target = held ? s.pressedScale : 1f;
             float step = MathF.Abs(1f - s.pressedScale) * pressSpeed * dt;
             float current = rt.pressScale;

@@ -48,7 +48,7 @@ public sealed class Pool : Behaviour
             {
                 int last = spares.Count - 1;
                 var spare = spares[last];
-                if (!spare.alive)
+                if (!spare.exists)
                 {
                     // Destroyed while it waited (destroyed, then returned in the same frame): it cannot be reused.
                     spares.RemoveAt(last);
@@ -78,7 +78,7 @@ public sealed class Pool : Behaviour
     /// </summary>
     public void Put(Poolable item)
     {
-        if (!item.alive)
+        if (!item.exists)
         {
             context.log.Warning($"Pool: {item} was destroyed; not kept.");
             return;

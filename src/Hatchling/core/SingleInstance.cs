@@ -24,7 +24,7 @@ public static class SingleInstance<T> where T : Component
     {
         var context = EngineContext.Require();
         var slot = byContext.GetOrCreateValue(context);
-        if (slot.instance is { alive: true } kept) return kept;
+        if (slot.instance is { exists: true } kept) return kept;
         slot.instance = context.scene.FindObjectOfType<T>(includeInactive);
         return slot.instance;
     }

@@ -71,7 +71,7 @@ public sealed partial class Ad : Behaviour
     void OnInitialized()
     {
         // The service may finish starting after this component is gone.
-        if (!alive) return;
+        if (!exists) return;
         var service = ads;
         SubscribeRewarded(service);
         LoadRewardedAd();

@@ -5,11 +5,8 @@ namespace Hatchling;
 // Entry point: the egg, hatching, steering, growth and death arrive with the player character; this much
 // carries its body, badge and camera through the flow's load, play, pause and destroy.
 /// <summary>The character the user steers; one per loaded world.</summary>
-public sealed class Player : Behaviour
+public sealed class Player : Character
 {
-    /// <summary>The level badge, the one holder of the player's level.</summary>
-    public Level level = null!;
-
     /// <summary>The floating money number the HUD shows coins with.</summary>
     public DeltaText? moneyDelta;
 
@@ -22,15 +19,6 @@ public sealed class Player : Behaviour
     /// <summary>Camera distance factor of a fully grown creature.</summary>
     public float zoomFactorMax = 1.6f;
 
-    /// <summary>Growth from 0 to 1; −1 until the body has grown for the first time.</summary>
-    public float progress = -1f;
-
-    /// <summary>The body, built from the creature template by <see cref="Initialize"/>.</summary>
-    public Creature? creature;
-
-    /// <summary>The level the player starts play with: the level upgrade's total, taken by <see cref="Play"/>.</summary>
-    public int startLevel;
-
     // False before set-up (and later after death or a won boss fight): switching on is refused.
     bool canActivate;
 
@@ -38,9 +26,9 @@ public sealed class Player : Behaviour
     public float zoomFactor => zoomFactorMin + (zoomFactorMax - zoomFactorMin) * Math.Clamp(progress, 0f, 1f);
 
     /// <summary>Builds the body, hides the player and its badge, and brings the camera in close.</summary>
-    public void Initialize(Prefab<Creature> template)
+    public override void Initialize(Prefab<Creature> template)
     {
-        creature = template.Instantiate(transform);
+        base.Initialize(template);
         level.Hide();
         gameObject.SetActive(false);
         var view = SingleInstance<View>.Find();
@@ -69,11 +57,11 @@ public sealed class Player : Behaviour
     /// Switches the player on or off; on is refused before set-up, and an inactive player is left alone.
     /// On shows the joystick; off brings the camera's point back onto the player and hides the joystick.
     /// </summary>
-    public void Toggle(bool active)
+    public override void Toggle(bool active)
     {
         if (active && !canActivate) return;
         if (!gameObject.activeSelf) return;
-        enabled = active;
+        base.Toggle(active);
         var control = SingleInstance<Control>.Find();
         if (active)
         {
@@ -84,7 +72,4 @@ public sealed class Player : Behaviour
         viewTarget.TweenLocalMove(Vector3.Zero, 0.5f);
         control?.HideStick(0.5f);
     }
-
-    /// <summary>Removes the player (at the end of the frame).</summary>
-    public void Destroy() => Destroy(gameObject);
 }

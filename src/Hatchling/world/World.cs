@@ -14,8 +14,50 @@ public sealed class World : Behaviour
     /// <summary>Number of tiles along x and along z.</summary>
     public Vector2 tileCount = new(5, 5);
 
+    /// <summary>Template of the tile laid at the grid centre at start.</summary>
+    public Prefab<Tile>? centerPrefab;
+
+    /// <summary>Templates drawn by weight for every other tile and for every moved tile.</summary>
+    public Prefab<Tile>[] tilePrefabs = [];
+
+    /// <summary>The item templates of this world.</summary>
+    public Prefab<Item>[] items = [];
+
+    /// <summary>Multiplier of every wave level.</summary>
+    public float enemyDifficulty = 1f;
+
+    /// <summary>Base distance from the player at which enemies appear.</summary>
+    public float enemyDistance = 30f;
+
+    /// <summary>Template of an enemy character.</summary>
+    public Prefab<Enemy>? enemyPrefab;
+
     /// <summary>The world is a daily bonus world.</summary>
     public bool isBonus;
+
+    /// <summary>Per wave, the level of its strongest (last) enemy; rebuilt by <see cref="AutoLevel"/>.</summary>
+    public int[] enemyLevels = [1, 1, 1];
+
+    /// <summary>Per wave, the number of enemies; rebuilt by <see cref="AutoLevel"/>.</summary>
+    public int[] enemyCounts = [0, 0, 1];
+
+    /// <summary>The level a taken boost adds to the newly hatched player: the first wave's level.</summary>
+    public int boostLevel => enemyLevels[0];
+
+    /// <summary>The money in a chest.</summary>
+    public int treasureMoney => enemyLevels[^1] / 2;
+
+    /// <summary>The level at which a character is fully grown.</summary>
+    public int maxLevel => enemyLevels[^1] * 2;
+
+    /// <summary>Rebuilds the wave counts and levels; called when the player's egg breaks.</summary>
+    public void AutoLevel() { }
+
+    /// <summary>Creates all enemies and sends the first wave; called when the camera has zoomed out after hatching.</summary>
+    public void AddEnemies() { }
+
+    /// <summary>Puts the current wave back around the player; called when the player revives.</summary>
+    public void ResetEnemies() { }
 
     /// <summary>Switches every enemy on or off; a world without its waves yet has none to switch.</summary>
     public void Toggle(bool active) { }

@@ -33,10 +33,10 @@ public class LifecycleTests
 
         r.calls.Clear();
         EngineObject.Destroy(r.gameObject);
-        Assert.True(r.alive);
+        Assert.True(r.exists);
         Assert.Empty(r.calls);
         h.Step();
-        Assert.False(r.alive);
+        Assert.False(r.exists);
         Assert.Equal("OnDisable", r.calls[^2]);
         Assert.Equal("OnDestroy", r.calls[^1]);
         int count = r.calls.Count;

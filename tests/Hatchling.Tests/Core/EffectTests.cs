@@ -222,7 +222,7 @@ public class EffectTests
         s.effect.Glow(models, isEnemy: false, 0.5f);
         EngineObject.Destroy(gone.gameObject);
         s.game.Step(45);
-        Assert.False(gone.alive);
+        Assert.False(gone.exists);
         Assert.Equal(0f, kept.glow);
         Assert.Equal(1f, gone.glow);
     }

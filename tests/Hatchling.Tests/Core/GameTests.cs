@@ -311,7 +311,7 @@ public class GameTests
         flow.h.Step();
         Assert.Same(world, flow.game.world);
         Assert.NotSame(player, flow.game.player);
-        Assert.False(player!.alive);
+        Assert.False(player!.exists);
         Assert.Equal("Newt", flow.game.player!.creature!.name);
     }
 

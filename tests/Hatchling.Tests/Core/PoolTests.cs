@@ -131,7 +131,7 @@ public class PoolTests
 
         var taken = pool.Get(chip, parent);
         Assert.NotSame(item, taken);
-        Assert.True(taken.alive);
+        Assert.True(taken.exists);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public class PlayerTests
 
         player.Destroy();
         h.Step();
-        Assert.False(player.alive);
-        Assert.False(player.creature.alive);
+        Assert.False(player.exists);
+        Assert.False(player.creature.exists);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class PlayerTests
 
         regular.Destroy();
         h.Step();
-        Assert.False(regular.land.alive);
-        Assert.True(bonus.alive);
+        Assert.False(regular.land.exists);
+        Assert.True(bonus.exists);
     }
 }

@@ -1,0 +1,6 @@
+namespace Hatchling;
+
+/// <summary>The tail, hung behind the last chest.</summary>
+public class Tail : Segment
+{
+}

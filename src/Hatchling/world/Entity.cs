@@ -1,0 +1,58 @@
+using Hatchling.Engine.Rendering;
+
+namespace Hatchling;
+
+/// <summary>The base of every breakable world object: health, a hit, breaking and going back to the pool.</summary>
+public class Entity : Poolable
+{
+    /// <summary>The health bar; its value is the current health.</summary>
+    public Progress health = null!;
+
+    /// <summary>Full health; obstacles get theirs from the world number.</summary>
+    public int healthMax = 1;
+
+    /// <summary>Particle kind of a hit.</summary>
+    public EffectType damageEffect;
+
+    /// <summary>Particle kind of the break.</summary>
+    public EffectType killEffect;
+
+    /// <summary>Particle budget of hits and breaks.</summary>
+    public int particlesCount = 10;
+
+    /// <summary>The visible parts; hidden when the entity breaks.</summary>
+    public List<MeshRenderer> models = new();
+
+    /// <summary>Raised when the entity breaks.</summary>
+    public event Action<Entity>? onKill;
+
+    /// <summary>Raised when the entity is removed and returned to the pool.</summary>
+    public event Action<Entity>? onClear;
+
+    /// <summary>Raised by a character's perception when this entity comes into its head's range.</summary>
+    public event Action<Character>? onEnter;
+
+    /// <summary>Raised by a character's perception when this entity leaves its head's range.</summary>
+    public event Action<Character>? onExit;
+
+    /// <summary>The first attack breaks the entity at once, without a hit.</summary>
+    public bool noTakeDamage;
+
+    /// <summary>True while the health is above 0.</summary>
+    public bool alive => health != null && health.value > 0;
+
+    /// <summary>One bite by <paramref name="source"/> at the biting organ's hit point.</summary>
+    public virtual void TakeDamage(Character source, Vector3 point) { }
+
+    /// <summary>Breaks the entity.</summary>
+    public virtual void Kill(Character source) => onKill?.Invoke(this);
+
+    /// <summary>Removes the entity from the world and returns it to the pool.</summary>
+    public virtual void Clear() => onClear?.Invoke(this);
+
+    /// <summary>Raised by perception when a character's head senses this entity.</summary>
+    public void RaiseEnter(Character character) => onEnter?.Invoke(character);
+
+    /// <summary>Raised by perception when a character's head stops sensing this entity.</summary>
+    public void RaiseExit(Character character) => onExit?.Invoke(character);
+}
