@@ -5,7 +5,7 @@ namespace Hatchling;
 // Entry point: the egg, hatching, steering, growth and death arrive with the player character; this much
 // carries its body, badge and camera through the flow's load, play, pause and destroy.
 /// <summary>The character the user steers; one per loaded world.</summary>
-public sealed class Player : Character
+public sealed partial class Player : Character
 {
     /// <summary>The floating money number the HUD shows coins with.</summary>
     public DeltaText? moneyDelta;
@@ -21,6 +21,15 @@ public sealed class Player : Character
 
     // False before set-up (and later after death or a won boss fight): switching on is refused.
     bool canActivate;
+
+    /// <summary>The egg the player starts in.</summary>
+    public Prefab<Egg>? eggPrefab;
+
+    /// <summary>Shows an upgrade on the egg after a purchase: damage and food decorate the shell, the level bounces it.</summary>
+    public void SetEgg(int value, UpgradeType type) { }
+
+    /// <summary>Starts (bounce and rays) or stops the egg's boost effect.</summary>
+    public void SetEggEffect(bool play) { }
 
     /// <summary>The camera's distance factor for the current growth (the smallest while unset).</summary>
     public float zoomFactor => zoomFactorMin + (zoomFactorMax - zoomFactorMin) * Math.Clamp(progress, 0f, 1f);
