@@ -36,8 +36,8 @@ public static partial class MainScene
         game.info = info;
         BuildPanels(game, Root, light);
         game.loading = BuildCurtain(Root("Loading"));
-        game.worldPrefabs.Add(FieldWorld.regular);
-        game.dailyWorldPrefabs.Add(FieldWorld.bonus);
+        game.worldPrefabs.AddRange(WorldTemplates.regular);
+        game.dailyWorldPrefabs.AddRange(WorldTemplates.bonus);
         game.creaturePrefabs.Add(CreatureTemplates.newt);
         game.playerPrefab = PlayerTemplate.player;
 

@@ -1,0 +1,152 @@
+using Hatchling.Engine.Physics;
+using Hatchling.Engine.Rendering;
+
+namespace Hatchling;
+
+/// <summary>
+/// Turns an item table row into a template: a root with the item component and its solid collider, a
+/// <c>Model</c> child carrying the one shared mesh (and the food pieces, which turn with it), the health bar,
+/// and the hidden insects. Every item lives on the "Default" layer, where characters' bodies bump it and
+/// heads' trigger volumes sense it.
+/// </summary>
+internal static class ItemKit
+{
+    /// <summary>The template of a row; its id is the row's id (the pool key).</summary>
+    public static Prefab<Item> Template(ItemSpec spec)
+    {
+        var mesh = new Lazy<Mesh>(spec.mesh);
+        return new Prefab<Item>(spec.id, () => Build(spec, mesh.Value));
+    }
+
+    static Item Build(ItemSpec spec, Mesh mesh)
+    {
+        var go = new GameObject(spec.id);
+        Item item = spec.swampSlow > 0 ? go.AddComponent<Swamp>() : go.AddComponent<Item>();
+        if (item is Swamp swamp) swamp.slow = spec.swampSlow;
+        item.type = spec.type;
+        item.damageEffect = spec.hit;
+        item.killEffect = spec.kill;
+        item.particlesCount = spec.particles;
+        item.damage = spec.damage;
+        item.obstacleIndex = spec.obstacleIndex;
+        item.noTakeDamage = spec.noTakeDamage;
+        item.healthMax = IsObstacle(spec.type) ? 4 * spec.obstacleIndex + 4 : spec.healthMax;
+
+        item.model = Child(go.transform, "Model", Vector3.Zero);
+        var renderer = item.model.gameObject.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        // A puddle lies flat: its shadow would only darken the ground it already colours.
+        renderer.castShadows = spec.swampSlow <= 0;
+        item.models.Add(renderer);
+
+        item.coll = Collider(go, spec);
+        item.health = HealthBar.Build(go.transform, spec.height + 0.6f);
+        item.foods = Foods(item.model, spec);
+        if (spec.insect != null)
+        {
+            item.hasInsects = true;
+            Insects(item, spec);
+        }
+        return item;
+    }
+
+    public static bool IsObstacle(ItemType type) => type is ItemType.FoodObstacle or ItemType.FoodBigObstacle or ItemType.Obstacle;
+
+    static Collider Collider(GameObject go, ItemSpec spec)
+    {
+        if (spec.swampSlow > 0)
+        {
+            // Bodies wade through a swamp; only the heads' sensing volumes meet it.
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(spec.radius * 2, 0.4f, spec.radius * 2);
+            box.center = new Vector3(0, 0.2f, 0);
+            box.isTrigger = true;
+            return box;
+        }
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = spec.radius;
+        capsule.height = MathF.Max(spec.height, spec.radius * 2);
+        capsule.center = new Vector3(0, capsule.height / 2, 0);
+        return capsule;
+    }
+
+    static Food[] Foods(Transform model, ItemSpec spec)
+    {
+        if (spec.food == null || spec.foodCount <= 0 || spec.insect != null) return [];
+        var foods = new Food[spec.foodCount];
+        float y = spec.foodHeight >= 0 ? spec.foodHeight : spec.height * 0.66f;
+        float r = spec.radius * 0.85f;
+        for (int i = 0; i < foods.Length; i++)
+        {
+            float a = (i * 360f / foods.Length + 20f) * MathF.PI / 180f;
+            var at = foods.Length == 1 ? new Vector3(0, y, 0) : new Vector3(MathF.Sin(a) * r, y + (i % 2) * 0.12f, MathF.Cos(a) * r);
+            foods[i] = Food(model, spec.food, at, i);
+        }
+        return foods;
+    }
+
+    /// <summary>A food piece resting at <paramref name="at"/> under <paramref name="parent"/>, with its flight trail.</summary>
+    public static Food Food(Transform parent, FoodKind kind, Vector3 at, int index)
+    {
+        var t = Child(parent, "Food" + index, at);
+        var food = t.gameObject.AddComponent<Food>();
+        food.value = kind.value;
+        food.eatEffect = kind.eat;
+        food.rotationRate = kind.rotationRate;
+        var renderer = t.gameObject.AddComponent<MeshRenderer>();
+        renderer.mesh = kind.built;
+        var trail = t.gameObject.AddComponent<TrailRenderer>();
+        trail.time = 0.25f;
+        trail.startWidth = 0.18f;
+        trail.endWidth = 0f;
+        trail.colorGradient = new ColorGradient(kind.trail, kind.trail.WithAlpha(0f));
+        trail.emitting = false;
+        food.trail = trail;
+        return food;
+    }
+
+    static void Insects(Item item, ItemSpec spec)
+    {
+        var kind = spec.insect!;
+        var t = Child(item.transform, "Insect", new Vector3(0, 0.15f, 0));
+        var insect = t.gameObject.AddComponent<Insect>();
+        insect.type = kind.type;
+        insect.speed = kind.speed;
+        insect.detectDistance = kind.detectDistance;
+        insect.item = item;
+        var body = t.gameObject.AddComponent<MeshRenderer>();
+        body.mesh = kind.builtBody;
+        var trigger = t.gameObject.AddComponent<SphereCollider>();
+        trigger.radius = 0.4f;
+        trigger.isTrigger = true;
+        insect.coll = trigger;
+
+        var leg = kind.builtLeg;
+        if (leg != null && kind.legs > 0)
+        {
+            var legs = new Transform[kind.legs];
+            int perSide = (kind.legs + 1) / 2;
+            for (int i = 0; i < legs.Length; i++)
+            {
+                int side = i % 2 == 0 ? 1 : -1, row = i / 2;
+                float z = perSide > 1 ? 0.16f - 0.32f * row / (perSide - 1) : 0;
+                var pivot = Child(t, "Leg" + i, new Vector3(0.1f * side, 0.06f, z));
+                var legModel = Child(pivot, "Model", Vector3.Zero);
+                legModel.localEulerAngles = new Vector3(0, side > 0 ? 0 : 180, 0);
+                legModel.gameObject.AddComponent<MeshRenderer>().mesh = leg;
+                legs[i] = pivot;
+            }
+            insect.legs = legs;
+        }
+        // The catcher's prize rides on the insect's back, as part of it.
+        insect.food = Food(t, kind.food, new Vector3(0, 0.12f, 0), 0);
+    }
+
+    public static Transform Child(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        return go.transform;
+    }
+}
