@@ -66,7 +66,7 @@ public class GameTests
         flow.h.engine.StepSeconds(0.45f);
         Assert.Null(game.world);
         flow.h.engine.StepSeconds(0.1f); // 0.55 s: the curtain closed at 0.5 s and the world stands
-        Assert.Equal("Field", game.world!.name);
+        Assert.Equal(FieldWorld.regular.id, game.world!.name);
         Assert.Equal("世界 1", flow.label);
         Assert.True(game.upgrade.isShown);
         Assert.False(game.player!.gameObject.activeSelf); // waits on the upgrade screen

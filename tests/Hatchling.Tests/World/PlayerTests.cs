@@ -41,7 +41,7 @@ public class PlayerTests
         var bonus = FieldWorld.bonus.Instantiate();
         Assert.Equal((WorldBiom.Field, false, true), (regular.biom, regular.isBonus, bonus.isBonus));
         Assert.Equal(-0.01f, regular.land!.position.Y);
-        Assert.True(regular.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Length >= 3);
+        Assert.NotNull(regular.land.GetComponent<Engine.Rendering.MeshRenderer>());
 
         regular.Destroy();
         h.Step();

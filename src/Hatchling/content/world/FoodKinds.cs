@@ -35,6 +35,8 @@ internal static class FoodKinds
         mesh = () => MeshBuilder.Capsule(0.08f, 0.36f, new(0.95f, 0.85f, 0.25f), 5, 1),
     };
     public static readonly FoodKind lianaFruit = Round("LianaFruit", FoodTable.obstacle, EffectType.LianaDrop, 0.14f, new(0.98f, 0.55f, 0.15f));
+    public static readonly FoodKind lianaBud = Round("LianaBud", FoodTable.small, EffectType.LianaDrop, 0.12f, new(0.98f, 0.70f, 0.30f));
+    public static readonly FoodKind tumbleSeed = Round("TumbleSeed", FoodTable.big, EffectType.DesertBranch, 0.15f, new(0.90f, 0.72f, 0.35f));
     public static readonly FoodKind rotten = Round("RottenBait", FoodTable.rotten, EffectType.Rafflesia, 0.16f, new(0.55f, 0.25f, 0.20f));
     public static readonly FoodKind reedHead = Round("ReedHead", FoodTable.small, EffectType.Reed, 0.1f, new(0.52f, 0.34f, 0.20f), new Vector3(0.8f, 1.6f, 0.8f));
     public static readonly FoodKind swampCap = Round("SwampCap", FoodTable.small, EffectType.SwampMushroom, 0.14f, new(0.70f, 0.85f, 0.45f), new Vector3(1.3f, 0.6f, 1.3f));

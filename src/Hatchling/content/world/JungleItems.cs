@@ -24,7 +24,7 @@ internal static class JungleItems
     public static readonly Prefab<Item> fern = ItemKit.Template(new()
     {
         id = "JungleFern", type = ItemType.Food, hit = EffectType.LianaLeafs, kill = EffectType.LianaLeafs, healthMax = 2,
-        radius = 0.6f, height = 0.8f, food = FoodKinds.lianaFruit, foodCount = 2, foodHeight = 0.35f,
+        radius = 0.6f, height = 0.8f, food = FoodKinds.lianaBud, foodCount = 2, foodHeight = 0.35f,
         mesh = () => Shapes.Rosette("JungleFern", 1.1f, c.leaf, c.tuft, 10, 7),
     });
 

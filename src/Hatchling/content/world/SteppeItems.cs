@@ -62,7 +62,7 @@ internal static class SteppeItems
     public static readonly Prefab<Item> tumbleweed = ItemKit.Template(new()
     {
         id = "SteppeTumbleweed", type = ItemType.FoodBigObstacle, hit = EffectType.DesertBranch, kill = EffectType.DesertBranch, obstacleIndex = 0, particles = 16,
-        radius = 0.9f, height = 1.4f, food = FoodKinds.date, foodCount = 4, foodHeight = 0.9f,
+        radius = 0.9f, height = 1.4f, food = FoodKinds.tumbleSeed, foodCount = 4, foodHeight = 0.9f,
         mesh = () => Shapes.Bush("SteppeTumbleweed", 0.65f, new(0.78f, 0.68f, 0.42f), new(0.66f, 0.55f, 0.34f), c.accentAlt, 13),
     });
 

@@ -41,12 +41,8 @@ public static class WorldTemplates
         _ => SwampItems.all,
     };
 
-    /// <summary>The world's tile layouts with their weights, for previews and checks.</summary>
-    internal static readonly Dictionary<string, (TileLayout layout, float weight)[]> layouts = new();
-
     static Prefab<World> Make(string id, WorldBiom biom, float difficulty, bool isBonus, params (TileLayout layout, float weight)[] tiles)
     {
-        layouts[id] = tiles;
         var center = TileTemplates.Make(id, TileLayout.Center, 1f);
         var tilePrefabs = new Prefab<Tile>[tiles.Length];
         for (int i = 0; i < tiles.Length; i++) tilePrefabs[i] = TileTemplates.Make(id, tiles[i].layout, tiles[i].weight);
