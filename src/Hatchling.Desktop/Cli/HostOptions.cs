@@ -42,6 +42,9 @@ public sealed class HostOptions
     /// <summary>Show the debris particle kinds side by side instead of the game.</summary>
     public bool effects;
 
+    /// <summary>Lay out a stocked patch of this world template instead of the game (-1: off).</summary>
+    public int worldPreview = -1;
+
     /// <summary>Print the usage and exit.</summary>
     public bool help;
 }

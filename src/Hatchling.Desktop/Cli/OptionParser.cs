@@ -24,7 +24,7 @@ public static class OptionParser
             }
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
-                or "--screenshot" or "--input" or "--ads" or "--ad-fill";
+                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview";
             bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects";
             if (!takesValue && !isSwitch)
             {
@@ -65,6 +65,11 @@ public static class OptionParser
             case "--fullscreen": o.fullscreen = true; return null;
             case "--demo": o.demo = true; return null;
             case "--effects": o.effects = true; return null;
+            case "--world-preview":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var preview))
+                    return $"--world-preview: '{value}' is not a world number (0 or more)";
+                o.worldPreview = preview;
+                return null;
             case "--data-dir":
                 if (value.Length == 0) return "--data-dir needs a folder";
                 o.dataDir = value;

@@ -33,7 +33,7 @@ internal static class JungleItems
         id = "JungleRafflesia", type = ItemType.Trap, hit = EffectType.Rafflesia, kill = EffectType.Rafflesia, healthMax = 3, damage = FoodTable.poison,
         radius = 0.7f, height = 0.5f, food = FoodKinds.rotten, foodCount = 1, foodHeight = 0.3f,
         mesh = () => Shapes.Join("JungleRafflesia",
-            Shapes.P(Engine.Rendering.MeshBuilder.Star(5, 0.8f, 0.45f, 0.14f, new(0.82f, 0.22f, 0.18f), 0.03f, 5), 0, 0.07f, 0, 0, 90),
+            Shapes.P(Engine.Rendering.MeshBuilder.Star(5, 0.8f, 0.45f, 0.14f, new(0.82f, 0.22f, 0.18f), 0.03f, 5), 0, 0f, 0),
             Shapes.P(Engine.Rendering.MeshBuilder.Cylinder(0.3f, 0.3f, new(0.55f, 0.15f, 0.12f), 8), 0, 0, 0),
             Shapes.P(Engine.Rendering.MeshBuilder.Cylinder(0.22f, 0.05f, new(0.98f, 0.9f, 0.75f), 8), 0, 0.3f, 0)),
     });
