@@ -3,7 +3,7 @@ using Hatchling.Engine.Rendering;
 namespace Hatchling;
 
 /// <summary>The player's template: the character that carries the chosen creature's body, its level badge, its money number and the camera's point.</summary>
-public static class PlayerTemplate
+public static partial class PlayerTemplate
 {
     /// <summary>Instantiated once per load.</summary>
     public static readonly Prefab<Player> player = new("Player", Build);
@@ -19,6 +19,8 @@ public static class PlayerTemplate
         var target = new GameObject("ViewTarget");
         target.transform.SetParent(go.transform, false);
         player.viewTarget = target.transform;
+        player.eggPrefab = egg;
+        player.evolveEffect = EvolveEffect(go.transform);
 
         var badge = new GameObject("Level");
         badge.transform.SetParent(go.transform, false);

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hatchling.Engine;
+
+namespace Hatchling.Bench;
+
+/// <summary>
+/// Cost of one frame of a running world: the main scene after play, the player hatched and steering in a
+/// circle, the first wave sent and hunting it. Warm-up frames first, then the median of measured frames.
+/// </summary>
+public static class PlayBench
+{
+    public static void Run()
+    {
+        const int warm = 600, measured = 600;
+        var context = new EngineContext();
+        var game = MainScene.Build(context);
+        Step(context, 1);
+        for (int i = 0; i < 1200 && (game.world == null || game.loading.color.a != 0f); i++) Step(context, 1);
+        for (int i = 0; i < 600 && !(game.upgrade.enabled && game.upgrade.isShown); i++) Step(context, 1);
+        game.upgrade.Play();
+        // Hatching, the zoom out and the first wave's arrival.
+        Step(context, 240);
+
+        var watch = new Stopwatch();
+        var times = new double[measured];
+        var allocations = new long[measured];
+        for (int i = 0; i < warm + measured; i++)
+        {
+            float a = i * 0.01f;
+            context.input.SetSteering(new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)));
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            context.Frame(1f / 60f);
+            watch.Stop();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (i < warm) continue;
+            times[i - warm] = watch.Elapsed.TotalMilliseconds * 1000.0;
+            allocations[i - warm] = allocated;
+        }
+        Array.Sort(times);
+        Array.Sort(allocations);
+        int enemies = game.world != null ? game.world.GetComponentsInChildren<Enemy>().Length : 0;
+        Print("play_frame_us", times[measured / 2], "us");
+        Print("play_frame_alloc_bytes", allocations[measured / 2], "B");
+        Print("play_enemies_hunting", enemies, "enemies");
+    }
+
+    static void Step(EngineContext context, int frames)
+    {
+        for (int i = 0; i < frames; i++) context.Frame(1f / 60f);
+    }
+
+    static void Print(string name, double value, string unit) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
+}

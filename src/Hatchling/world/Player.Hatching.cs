@@ -1,0 +1,38 @@
+namespace Hatchling;
+
+// From the egg's break to the first wave: the waves are built before the first level change, the enemies
+// are placed only once the camera has zoomed out.
+public sealed partial class Player
+{
+    Action? _onHatchZoomed;
+
+    void OnEggBreak()
+    {
+        if (egg != null) egg.onBreak -= OnEggBreak;
+        level.Show();
+        if (body != null) body.isKinematic = false;
+        // maxLevel must stand before the badge's first change sets the growth.
+        game?.world?.AutoLevel();
+        creature.gameObject.SetActive(true);
+        creature.StartEvolve(0);
+        creature.transform.localScale = new Vector3(0.1f);
+        level.Set(startLevel);
+        var camera = view;
+        _onHatchZoomed ??= OnHatchZoomed;
+        if (camera != null) camera.SetFactor(zoomFactor, 1f, _onHatchZoomed);
+        else OnHatchZoomed();
+    }
+
+    void OnHatchZoomed()
+    {
+        var current = game;
+        current?.world?.AddEnemies();
+        // Unless in survivor mode the HUD's enemy panel is shown here once the HUD has one.
+        Toggle(true);
+        if (!boostActive) return;
+        int boost = current?.world?.boostLevel ?? 0;
+        level.Add(boost);
+        boostActive = false;
+        SetEggEffect(false);
+    }
+}

@@ -1,0 +1,112 @@
+namespace Hatchling.Autoplay;
+
+/// <summary>What one world gave: seconds from play to meeting the boss (none when not met), level, enemies eaten, coins.</summary>
+public readonly record struct WorldResult(int world, float? bossSeconds, int level, int eaten, int coins, int deaths);
+
+/// <summary>Plays worlds of the real main scene headless at fixed 1/60 s frames with the steering policy.</summary>
+public sealed class WorldRun
+{
+    /// <summary>Game time after which a world counts as not reaching the boss.</summary>
+    public const float limitSeconds = 600f;
+
+    const float frame = 1f / 60f;
+    const int lookEvery = 6;
+
+    readonly EngineContext context;
+    readonly Game game;
+    readonly List<Sighting> seen = new();
+
+    public WorldRun(EngineContext context)
+    {
+        this.context = context;
+        game = MainScene.Build(context);
+    }
+
+    /// <summary>Waits for the stored world to stand, plays it, then moves on to the next world as a win would.</summary>
+    public WorldResult PlayOne()
+    {
+        WaitLoaded();
+        int number = Data.world;
+        WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
+        // Buying upgrades waits for the upgrade buttons' purchase handler; the play button is pressed as it stands.
+        game.upgrade.Play();
+        float start = context.time.time;
+        float? boss = null;
+        int deaths = 0;
+        int frames = 0;
+        while (context.time.time - start < limitSeconds)
+        {
+            var player = game.player;
+            if (player == null) break;
+            if (game.bossFight.isShown)
+            {
+                boss = context.time.time - start;
+                break;
+            }
+            if (!player.alive)
+            {
+                deaths++;
+                player.Revive();
+            }
+            if (frames % lookEvery == 0) context.input.SetSteering(Look(player));
+            context.Frame(frame);
+            frames++;
+        }
+        var last = game.player;
+        var result = new WorldResult(number, boss, last?.level.value ?? 0, Eaten(), Data.money, deaths);
+        context.input.SetSteering(Vector2.Zero);
+        Finish(boss != null);
+        return result;
+    }
+
+    Vector2 Look(Player player)
+    {
+        seen.Clear();
+        var world = game.world;
+        if (world == null) return Vector2.Zero;
+        foreach (var item in world.GetComponentsInChildren<Item>())
+            if (item.alive && (item.type & (ItemType.Food | ItemType.FoodObstacle | ItemType.FoodBigObstacle | ItemType.Treasure)) != 0)
+                seen.Add(new Sighting(item.transform.position, 0, true));
+        foreach (var enemy in world.GetComponentsInChildren<Enemy>())
+            if (enemy.alive && enemy.isActiveAndEnabled && !enemy.isBoss)
+                seen.Add(new Sighting(enemy.transform.position, enemy.level.value, false));
+        // The boss is met, not avoided: it is the world's goal once the waves are done.
+        foreach (var enemy in world.GetComponentsInChildren<Enemy>())
+            if (enemy.isBoss && enemy.isActiveAndEnabled)
+                seen.Add(new Sighting(enemy.transform.position, 0, false));
+        return Policy.Steer(player.transform.position, player.level.value, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(seen));
+    }
+
+    int Eaten()
+    {
+        var world = game.world;
+        if (world == null) return 0;
+        int eaten = 0;
+        foreach (var enemy in world.GetComponentsInChildren<Enemy>(true))
+            if (!enemy.alive) eaten++;
+        return eaten;
+    }
+
+    // A met boss ends the world as a won duel does (the game's Win with no taps); either way the next
+    // world is loaded, as the win screen's continue does once there is one.
+    void Finish(bool metBoss)
+    {
+        if (metBoss)
+        {
+            game.player?.Win();
+            game.Win(0);
+        }
+        game.Load(1);
+    }
+
+    void WaitLoaded()
+    {
+        context.Frame(frame);
+        WaitUntil(() => game.world != null && game.loading.color.a == 0f, 1200);
+    }
+
+    void WaitUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) context.Frame(frame);
+    }
+}
