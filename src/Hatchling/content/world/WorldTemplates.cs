@@ -58,6 +58,7 @@ public static class WorldTemplates
             world.items = ItemsOf(biom);
             world.enemyDifficulty = difficulty;
             world.enemyDistance = 30f;
+            world.enemyPrefab = EnemyTemplate.enemy;
             world.land = Ground.Build(go.transform, biom);
             return world;
         });
