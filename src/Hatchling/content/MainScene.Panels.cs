@@ -3,11 +3,14 @@ using Hatchling.Engine.UI;
 
 namespace Hatchling;
 
-// Every panel on its own canvas above the HUD. Only the upgrade screen has a face yet: its play button.
+// Every panel on its own canvas above the HUD. The upgrade screen's cards and top buttons are in MainScene.Upgrade.cs.
 public static partial class MainScene
 {
     /// <summary>The play button's centre above the bottom edge, in canvas units.</summary>
     public static readonly Vector2 playPosition = new(0, 330);
+
+    /// <summary>Where the tutorial hand rests, above the bottom edge: below the food card, its finger rising onto the card.</summary>
+    public static readonly Vector2 tutorPosition = new(cardSpacing, cardY - 230);
 
     static void BuildPanels(Game game, Func<string, GameObject> root, Light light)
     {
@@ -47,13 +50,25 @@ public static partial class MainScene
     static Upgrade BuildUpgrade(GameObject go)
     {
         var upgrade = PanelOn<Upgrade>(go, 20);
-        upgrade.level = UpgradeOn(go.transform, "LevelUpgrade", UpgradeType.Level);
-        upgrade.damage = UpgradeOn(go.transform, "DamageUpgrade", UpgradeType.Damage);
-        upgrade.food = UpgradeOn(go.transform, "FoodUpgrade", UpgradeType.Food);
+        var t = go.transform;
+
+        // Drawn first, so the dimming lies under every button.
+        var back = SceneParts.Element(t, "TutorialBack", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        back.Stretch();
+        SceneParts.Image(back, null, new Color(0.05f, 0.04f, 0.12f, 0.45f));
+        upgrade.tutorialBack = back;
+
+        BuildUpgradeButtons(upgrade, t);
+        BuildUpgradeTop(upgrade, t);
+
+        var boost = new GameObject("Boost");
+        boost.transform.SetParent(t, false);
+        boost.AddComponent<RectTransform>();
+        upgrade.boost = boost;
 
         // A darker lip under a bright face, shrinking together while pressed.
         var button = Sprite.RoundedRect("Button", 140, 140, 56, shade: 0.12f);
-        var play = SceneParts.Element(go.transform, "Play", new Vector2(600, 190), new Vector2(0.5f, 0), playPosition);
+        var play = SceneParts.Element(t, "Play", new Vector2(600, 190), new Vector2(0.5f, 0), playPosition);
         SceneParts.Image(play, button, Palette.playGreenDark, raycastTarget: true);
         var face = SceneParts.Element(play.transform, "Face", new Vector2(600, 178), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
         SceneParts.Image(face, button, Palette.playGreen);
@@ -64,16 +79,11 @@ public static partial class MainScene
         caption.shadowColor = Palette.playGreenDark;
         caption.shadowOffset = new Vector2(0, -7);
         upgrade.play = play.gameObject.AddComponent<Button>();
-        return upgrade;
-    }
 
-    static UpgradeButton UpgradeOn(Transform parent, string name, UpgradeType type)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var button = go.AddComponent<UpgradeButton>();
-        button.type = type;
-        button.maxValue = 100;
-        return button;
+        // The hand points up at the food card from below it; it lies over everything.
+        var hand = SceneParts.Element(t, "Tutor", new Vector2(190, 190), new Vector2(0.5f, 0), tutorPosition);
+        SceneParts.Image(hand, Sprite.Icon("Hand", SpriteKind.Hand, 128), Color.white);
+        upgrade.tutor = hand;
+        return upgrade;
     }
 }

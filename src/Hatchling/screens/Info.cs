@@ -5,11 +5,11 @@ using Hatchling.Engine.UI;
 namespace Hatchling;
 
 /// <summary>
-/// The heads-up display that stays on screen for the whole run: the coin counter and the world's label.
-/// It is the one place through which coins are added or taken, so the stored count, the counter and the
-/// feedback always change together. The settings button and the enemy markers come with the rest of the HUD.
+/// The heads-up display that stays on screen for the whole run: the coin counter, the world's label, the
+/// settings button and the panel of enemy slots. It is the one place through which coins are added or taken,
+/// so the stored count, the counter and the feedback always change together.
 /// </summary>
-public sealed class Info : Behaviour
+public sealed partial class Info : Behaviour
 {
     /// <summary>The coin counter's text: the inline coin sprite, then the count.</summary>
     public const string moneyFormat = "<sprite=0>{0}";
@@ -29,7 +29,23 @@ public sealed class Info : Behaviour
     /// <summary>Where the world label comes to rest at the top of the screen.</summary>
     public RectTransform worldTop = null!;
 
-    protected override void Awake() => UpdateMoney();
+    /// <summary>The settings button; its tap opens the settings panel.</summary>
+    public Transform? settings;
+
+    protected override void Awake()
+    {
+        settings?.GetComponent<Button>()?.onClick.AddListener(Settings);
+        foreach (var slot in enemyUIs) slot.hud = this;
+        if (bossUI != null) bossUI.hud = this;
+        UpdateMoney();
+    }
+
+    /// <summary>The settings button: the click feedback, then the settings panel.</summary>
+    public void Settings()
+    {
+        Effect.active.Click();
+        SingleInstance<Game>.Find()?.settings.Show();
+    }
 
     /// <summary>The counter shows the stored money.</summary>
     public void UpdateMoney() => moneyLabel.text = string.Format(CultureInfo.InvariantCulture, moneyFormat, Data.money);

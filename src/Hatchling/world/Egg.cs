@@ -1,10 +1,11 @@
 using Hatchling.Engine.Physics;
 using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Tweening;
 
 namespace Hatchling;
 
 /// <summary>The egg the player's creature starts every world in: shows the bought upgrades on its shell, shakes and bursts when play starts.</summary>
-public class Egg : Poolable
+public partial class Egg : Poolable
 {
     /// <summary>The whole unbroken egg.</summary>
     public Transform model = null!;
@@ -33,18 +34,42 @@ public class Egg : Poolable
     /// <summary>Light rays shown while a taken boost waits to be applied.</summary>
     public ParticleSystem? rays;
 
-    /// <summary>Shows the unbroken egg; <paramref name="active"/> switches the component.</summary>
-    public void Show(bool active) => enabled = active;
+    /// <summary>The damage value whose bounce of a single slot is left out.</summary>
+    public const int quietDamage = 40;
 
-    /// <summary>Runs the hatch sequence.</summary>
-    public void Hatch() => onBreak?.Invoke();
+    /// <summary>The food value whose bounce of a single slot is left out.</summary>
+    public const int quietFood = 19;
 
-    /// <summary>Shows a damage upgrade level on the shell.</summary>
-    public void SetDamage(int value) { }
+    // The running hatch sequence.
+    TweenHandle seq;
 
-    /// <summary>Shows a food upgrade level on the shell.</summary>
-    public void SetFood(int value) { }
+    // The fragments' rest local positions, remembered at creation.
+    Vector3[] positions = [];
+
+    protected override void Awake()
+    {
+        positions = new Vector3[parts.Length];
+        for (int i = 0; i < parts.Length; i++) positions[i] = parts[i].transform.localPosition;
+    }
+
+    protected override void OnDestroy()
+    {
+        context.tweens.Kill(transform);
+        seq.Kill();
+    }
+
+    /// <summary>Shows the unbroken egg; <paramref name="active"/> switches the component; a waiting boost starts the rays.</summary>
+    public void Show(bool active)
+    {
+        model.gameObject.SetActive(true);
+        enabled = active;
+        if (Data.Get("boostActive", false)) rays?.Play();
+    }
 
     /// <summary>A short bounce of the whole egg.</summary>
-    public void PunchScale() { }
+    public void PunchScale()
+    {
+        context.tweens.Kill(model, complete: true);
+        model.TweenPunchScale(0.1f, 0.25f, 1, 1f);
+    }
 }

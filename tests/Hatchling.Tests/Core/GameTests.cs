@@ -215,9 +215,9 @@ public class GameTests
         flow.game.creatures.Show();
 
         flow.game.BonusWorld();
-        Assert.False(flow.game.upgrade.isShown);
         Assert.False(flow.game.creatures.isShown);
         flow.h.engine.StepSeconds(0.6f);
+        Assert.False(flow.game.upgrade.isShown); // the screen pops out over 0.5 s
         Assert.Equal(("B0", "奖金世界 1", 1), (flow.game.world!.name, flow.label, Data.bonusWorld));
         Assert.False(flow.game.upgrade.isShown);
         Assert.False(flow.game.player!.gameObject.activeSelf); // still behind the curtain
@@ -261,7 +261,9 @@ public class GameTests
         flow.h.analytics.Clear();
 
         Assert.Same(game.player!.viewTarget, View.active.move); // the camera follows the new player
+        flow.h.engine.StepSeconds(1.6f); // world 0: the play button pops in after 1.5 s
         game.upgrade.Play();
+        flow.h.engine.StepSeconds(0.6f); // and the screen pops out over 0.5 s before play starts
         var player = game.player!;
         Assert.False(game.upgrade.isShown);
         Assert.True(player.isActiveAndEnabled);

@@ -1,0 +1,133 @@
+using Hatchling.Engine.Maths;
+using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Tweening;
+using Hatchling.Engine.UI;
+
+namespace Hatchling;
+
+/// <summary>
+/// The on-screen marker of a chasing enemy: a pulsing arrow at the screen's edge that points towards the
+/// enemy while it is off screen and is hidden while it is in view. Far enemies are aimed at as if they
+/// stood 30 units from the player, so the arrow keeps a useful direction.
+/// </summary>
+public sealed class Mark : Behaviour
+{
+    /// <summary>How far from the player an enemy is aimed at, at most.</summary>
+    public const float farDistance = 30f;
+
+    /// <summary>Pixels added to the projected point's height (the enemy's body sits above its feet).</summary>
+    public const float raise = 125f;
+
+    /// <summary>The marker's canvas; enabled only while the arrow is drawn.</summary>
+    public Canvas canvas = null!;
+
+    /// <summary>The arrow, turned about its z axis to point at the enemy.</summary>
+    public Transform arrow = null!;
+
+    /// <summary>The enemy being marked.</summary>
+    public Enemy? target;
+
+    /// <summary>Screen margin in pixels.</summary>
+    public float paddingLeft = 100;
+
+    /// <summary>Screen margin in pixels.</summary>
+    public float paddingRight = 100;
+
+    /// <summary>Screen margin in pixels.</summary>
+    public float paddingTop = 100;
+
+    /// <summary>Screen margin in pixels.</summary>
+    public float paddingBottom = 300;
+
+    Rect rect;
+    Vector3 center;
+    Vector3 angles;
+    Vector3 point;
+    float angleTarget;
+    float angleVelocity;
+
+    /// <summary>The screen rectangle inside the margins, taken once at creation.</summary>
+    public Rect screenRect => rect;
+
+    /// <summary>The marker's screen point this frame (clamped into <see cref="screenRect"/> while the arrow shows).</summary>
+    public Vector3 screenPoint => point;
+
+    /// <summary>The arrow angle aimed at.</summary>
+    public float aimAngle => angleTarget;
+
+    protected override void Awake()
+    {
+        float width = context.input.screenWidth, height = context.input.screenHeight;
+        center = new Vector3(width / 2f, height / 2f, 0f);
+        rect = new Rect(paddingLeft, paddingBottom, width - paddingLeft - paddingRight, height - paddingBottom - paddingTop);
+        angles = arrow.localEulerAngles;
+        Hide();
+    }
+
+    /// <summary>Marks <paramref name="target"/>; a hidden marker switches on and starts pulsing.</summary>
+    public void Show(Enemy target)
+    {
+        this.target = target;
+        if (enabled) return;
+        enabled = true;
+        canvas.enabled = true;
+        transform.TweenScale(1.25f, 0.25f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>Switches the marker and its canvas off at its normal size.</summary>
+    public void Hide()
+    {
+        enabled = false;
+        canvas.enabled = false;
+        context.tweens.Kill(transform);
+        transform.localScale = Vector3.One;
+    }
+
+    protected override void Update()
+    {
+        var player = SingleInstance<Game>.Find()?.player;
+        var camera = Camera.main;
+        if (target == null || !target.exists || player == null || camera == null)
+        {
+            Hide();
+            return;
+        }
+
+        point = camera.WorldToScreenPoint(AimPoint(player.transform.position, target.transform.position));
+        point.Y += raise;
+
+        if (Contains(rect, point.X, point.Y))
+        {
+            canvas.enabled = false;
+            angleTarget = 180f;
+            return;
+        }
+
+        canvas.enabled = true;
+        angleTarget = ScreenAngle(point - center);
+        point.X = Math.Clamp(point.X, rect.xMin, rect.xMax);
+        point.Y = Math.Clamp(point.Y, rect.yMin, rect.yMax);
+        float z = MathUtil.SmoothDampAngle(arrow.localEulerAngles.Z, angleTarget, ref angleVelocity, 0.1f, context.time.deltaTime);
+        arrow.localEulerAngles = new Vector3(angles.X, angles.Y, z);
+        transform.localPosition = Control.ScreenToCanvas(point);
+    }
+
+    /// <summary>The point aimed at: the enemy itself, or the point 30 units from the player towards it when it is farther.</summary>
+    public static Vector3 AimPoint(Vector3 player, Vector3 enemy)
+    {
+        var v = enemy - player;
+        float sqr = v.LengthSquared();
+        if (sqr > farDistance * farDistance) return player + v * (farDistance / MathF.Sqrt(sqr));
+        return enemy;
+    }
+
+    /// <summary>The signed angle in degrees from the screen's up axis to <paramref name="offset"/>, positive counter-clockwise; 0 for a vanishing offset.</summary>
+    public static float ScreenAngle(Vector3 offset)
+    {
+        if (offset.Length() < 1e-15f) return 0f;
+        return MathUtil.SignedAngle(Vector3.UnitY, offset, Vector3.UnitZ);
+    }
+
+    // Inside the margins, edges included.
+    static bool Contains(Rect r, float x, float y) => x >= r.xMin && x <= r.xMax && y >= r.yMin && y <= r.yMax;
+}
