@@ -19,7 +19,7 @@ public static partial class PlayerTemplate
         var target = new GameObject("ViewTarget");
         target.transform.SetParent(go.transform, false);
         player.viewTarget = target.transform;
-        player.eggPrefab = egg;
+        player.eggPrefab = EggTemplate.egg;
         player.evolveEffect = EvolveEffect(go.transform);
 
         var badge = new GameObject("Level");

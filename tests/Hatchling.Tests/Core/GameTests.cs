@@ -264,6 +264,7 @@ public class GameTests
         flow.h.engine.StepSeconds(1.6f); // world 0: the play button pops in after 1.5 s
         game.upgrade.Play();
         flow.h.engine.StepSeconds(0.6f); // and the screen pops out over 0.5 s before play starts
+        flow.h.engine.StepSeconds(2.2f); // the egg breaks after 1 s and the player is switched on after the zoom
         var player = game.player!;
         Assert.False(game.upgrade.isShown);
         Assert.True(player.isActiveAndEnabled);

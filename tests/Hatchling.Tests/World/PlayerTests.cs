@@ -19,6 +19,8 @@ public class PlayerTests
         Assert.False(player.isActiveAndEnabled);
 
         player.Play();
+        Assert.False(player.isActiveAndEnabled); // hatching: the egg breaks after 1 s, then the camera zooms out
+        h.engine.StepSeconds(2.2f);
         Assert.True(player.isActiveAndEnabled);
         Assert.Equal(1, player.level.value); // without a game, the level upgrade's starting value
         player.Toggle(false);
