@@ -9,7 +9,7 @@ namespace Hatchling;
 /// It is the one place through which coins are added or taken, so the stored count, the counter and the
 /// feedback always change together. The settings button and the enemy markers come with the rest of the HUD.
 /// </summary>
-public sealed class Info : Behaviour
+public sealed partial class Info : Behaviour
 {
     /// <summary>The coin counter's text: the inline coin sprite, then the count.</summary>
     public const string moneyFormat = "<sprite=0>{0}";
