@@ -6,22 +6,9 @@ public class InsectTests
 {
     static Insect Free(WorldRig rig, InsectType type, Vector3 at)
     {
-        var holder = Pool.active.Get(WorldRig.ItemTemplate("Grass" + type, ItemType.Decoration), null);
-        holder.transform.SetParent(null, false);
-        var go = new GameObject("Insect");
-        go.SetActive(false);
-        go.transform.SetParent(holder.transform, false);
-        go.transform.position = at;
-        var insect = go.AddComponent<Insect>();
-        insect.type = type;
-        insect.item = holder;
+        _ = rig; // the rig's player is the one noticed
+        var insect = InsectRig.Free(type, at);
         insect.speed = 2;
-        insect.coll = go.AddComponent<SphereCollider>();
-        var piece = new GameObject("Food");
-        piece.transform.SetParent(go.transform, false);
-        insect.food = piece.AddComponent<Food>();
-        go.SetActive(true);
-        _ = rig;
         return insect;
     }
 
@@ -72,5 +59,60 @@ public class InsectTests
         float z = insect.transform.position.Z;
         rig.h.Step(20);
         Assert.True(insect.transform.position.Z < z);
+    }
+}
+
+public class InsectCatchTests
+{
+    [Fact]
+    public void Any_character_touching_an_insect_catches_it_unless_its_food_is_already_flying()
+    {
+        var rig = new WorldRig();
+        rig.player.transform.position = new Vector3(-50, 0, 0); // far: nothing is startled
+        var enemy = WorldRig.Character<TestEnemy>("Enemy", rig.game.creaturePrefabs[0]);
+        var body = enemy.gameObject.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        enemy.gameObject.AddComponent<SphereCollider>();
+        enemy.transform.position = new Vector3(0, 0, 20);
+        rig.h.Step(2);
+
+        var insect = InsectRig.Free(InsectType.Bug, new Vector3(3, 0, 0));
+        var flying = InsectRig.Free(InsectType.Worm, new Vector3(-3, 0, 0));
+        flying.food.isCollecting = true;
+        rig.h.Step(2);
+
+        enemy.transform.position = new Vector3(3, 0, 0);
+        rig.h.Step(3);
+        Assert.True(insect.food.isCollecting);
+        Assert.False(insect.coll!.enabled || insect.moving);
+        Assert.Same(enemy.creature.head.hit, insect.food.transform.parent);
+
+        enemy.transform.position = new Vector3(-3, 0, 0);
+        rig.h.Step(3);
+        Assert.True(flying.coll!.enabled); // not caught again
+    }
+}
+
+internal static class InsectRig
+{
+    public static Insect Free(InsectType type, Vector3 at)
+    {
+        var holder = Pool.active.Get(WorldRig.ItemTemplate("Catch" + type, ItemType.Decoration), null);
+        holder.transform.SetParent(null, false);
+        var go = new GameObject("Insect");
+        go.SetActive(false);
+        go.transform.SetParent(holder.transform, false);
+        go.transform.position = at;
+        var insect = go.AddComponent<Insect>();
+        insect.type = type;
+        insect.item = holder;
+        var coll = go.AddComponent<SphereCollider>();
+        coll.isTrigger = true;
+        insect.coll = coll;
+        var piece = new GameObject("Food");
+        piece.transform.SetParent(go.transform, false);
+        insect.food = piece.AddComponent<Food>();
+        go.SetActive(true);
+        return insect;
     }
 }
