@@ -41,14 +41,47 @@ public class Entity : Poolable
     /// <summary>True while the health is above 0.</summary>
     public bool alive => health != null && health.value > 0;
 
-    /// <summary>One bite by <paramref name="source"/> at the biting organ's hit point.</summary>
-    public virtual void TakeDamage(Character source, Vector3 point) { }
+    // At creation the bar is full.
+    protected override void Awake() => health?.Set(healthMax, healthMax);
 
-    /// <summary>Breaks the entity.</summary>
-    public virtual void Kill(Character source) => onKill?.Invoke(this);
+    /// <summary>One bite by <paramref name="source"/> at the biting organ's hit point.</summary>
+    public virtual void TakeDamage(Character source, Vector3 point)
+    {
+        if (health.value <= 0) return;
+        var effect = Effect.active;
+        effect.TakeHit(damageEffect, point, particlesCount / 2, source is Player);
+        effect.Glow(models, false, 0.15f);
+        // A one-hit entity breaks whatever the biter's damage.
+        if (healthMax == 1) health.Set(0, 1);
+        else
+        {
+            health.Add(-source.damage);
+            if (health.value > 0) return;
+        }
+        Kill(source);
+    }
+
+    /// <summary>Breaks the entity: a burst at the centre of every model, then <see cref="onKill"/>.</summary>
+    public virtual void Kill(Character source)
+    {
+        if (models.Count > 0)
+        {
+            var effect = Effect.active;
+            int count = particlesCount / models.Count;
+            bool isPlayer = source is Player;
+            // Bounds stay readable on hidden renderers, so the centres hold after the models were switched off.
+            for (int i = 0; i < models.Count; i++) effect.Kill(killEffect, models[i].bounds.center, count, isPlayer);
+        }
+        onKill?.Invoke(this);
+    }
 
     /// <summary>Removes the entity from the world and returns it to the pool.</summary>
-    public virtual void Clear() => onClear?.Invoke(this);
+    public virtual void Clear()
+    {
+        health?.Hide();
+        onClear?.Invoke(this);
+        Pool.active.Put(this);
+    }
 
     /// <summary>Raised by perception when a character's head senses this entity.</summary>
     public void RaiseEnter(Character character) => onEnter?.Invoke(character);

@@ -1,9 +1,7 @@
 namespace Hatchling;
 
-// Entry point: the tile grid, the items and the enemy waves arrive with the world; this much is the ground
-// and what the flow asks of a world.
 /// <summary>One level of the game: the root of a world template, owner of everything it creates.</summary>
-public sealed class World : Behaviour
+public sealed partial class World : Behaviour
 {
     /// <summary>The world's biome.</summary>
     public WorldBiom biom;
@@ -49,18 +47,6 @@ public sealed class World : Behaviour
 
     /// <summary>The level at which a character is fully grown.</summary>
     public int maxLevel => enemyLevels[^1] * 2;
-
-    /// <summary>Rebuilds the wave counts and levels; called when the player's egg breaks.</summary>
-    public void AutoLevel() { }
-
-    /// <summary>Creates all enemies and sends the first wave; called when the camera has zoomed out after hatching.</summary>
-    public void AddEnemies() { }
-
-    /// <summary>Puts the current wave back around the player; called when the player revives.</summary>
-    public void ResetEnemies() { }
-
-    /// <summary>Switches every enemy on or off; a world without its waves yet has none to switch.</summary>
-    public void Toggle(bool active) { }
 
     /// <summary>Destroys the world's scene object and everything under it (at the end of the frame).</summary>
     public void Destroy() => Destroy(gameObject);
