@@ -30,12 +30,13 @@ public partial class Character
     {
         if (!alive) return;
         level.Add(food * f.value);
+        var head = creature.head;
         if (f.value >= 0)
         {
-            creature.head.Eat();
+            if (head != null) head.Eat();
             return;
         }
-        creature.head.EatWrong();
+        if (head != null) head.EatWrong();
         StartCoroutine(Slow(slowTime));
     }
 
@@ -43,7 +44,9 @@ public partial class Character
     public virtual void CheckAttack()
     {
         if (!enabled || isAttacking) return;
-        var detect = creature.head.detect;
+        var head = creature.head;
+        if (head == null || head.detect == null) return; // a placeholder body senses nothing
+        var detect = head.detect;
         var creatures = detect.creatures;
         for (int i = 0; i < creatures.Count; i++)
             if (TryAttack(creatures[i])) return;
@@ -83,7 +86,8 @@ public partial class Character
         target.Toggle(false);
         if (target.body != null) target.body.detectCollisions = false;
         var t = target.transform;
-        t.SetParent(creature.head.hit, true);
+        var head = creature.head;
+        t.SetParent(head != null ? head.hit : transform, true);
         var sequence = context.tweens.Sequence();
         sequence.AppendCallback(headEatHandler ??= HeadEat);
         sequence.Append(t.TweenLocalMove(Vector3.Zero, swallowTime).SetEase(Ease.Linear));
@@ -146,7 +150,8 @@ public partial class Character
         sequence.Append(pivot.TweenLocalMove(-shift * a, duration / 4f).SetEase(Ease.OutSine));
         sequence.AppendCallback(painGlowHandler ??= PainGlow);
         sequence.Append(pivot.TweenLocalMove(Vector3.Zero, duration / 4f).SetEase(Ease.InOutSine));
-        sequence.Insert(duration / 2f, creature.head.transform.TweenShakeRotation(duration / 2f, 10f, 1, 90f, true));
+        if (creature.head != null)
+            sequence.Insert(duration / 2f, creature.head.transform.TweenShakeRotation(duration / 2f, 10f, 1, 90f, true));
         animating = sequence;
     }
 
@@ -185,7 +190,10 @@ public partial class Character
 
     void PainGlow() => Effect.active.Glow(creature.models, this is Enemy, painGlowTime);
 
-    void HeadEat() => creature.head.Eat();
+    void HeadEat()
+    {
+        if (creature.head != null) creature.head.Eat();
+    }
 
     void Swallowed(Character target)
     {

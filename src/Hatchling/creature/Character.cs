@@ -105,7 +105,10 @@ public partial class Character : Behaviour
     {
         this.progress = progress;
         creature.SetProgress(progress);
-        level.SetHeight((creature.head.transform.localPosition.Y + 1f) * creature.scale + 1.5f);
+        // A body without a head (a placeholder) measures from its root.
+        var head = creature.head;
+        float y = head != null ? head.transform.localPosition.Y : 0f;
+        level.SetHeight((y + 1f) * creature.scale + 1.5f);
     }
 
     /// <summary>Switches control, physics and the attack timer on or off; an inactive object is left as it is.</summary>
@@ -182,7 +185,7 @@ public partial class Character : Behaviour
             context.tweens.Kill(pivot);
             pivot.TweenLocalRotateQuaternion(Quaternion.Identity, lookTime).SetEase(Ease.InOutSine);
         }
-        creature.head.LookForward();
+        if (creature.head != null) creature.head.LookForward();
     }
 
     protected override void Awake() => Toggle(false);
