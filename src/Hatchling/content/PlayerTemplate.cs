@@ -15,6 +15,9 @@ public static partial class PlayerTemplate
     {
         var go = new GameObject("Player");
         var player = go.AddComponent<Player>();
+        player.body = CharacterParts.AddBody(go);
+        player.type = Team.Player;
+        player.canEvolve = true;
 
         var target = new GameObject("ViewTarget");
         target.transform.SetParent(go.transform, false);

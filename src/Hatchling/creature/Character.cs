@@ -1,3 +1,5 @@
+using System.Collections;
+using Hatchling.Engine.Maths;
 using Hatchling.Engine.Physics;
 using Hatchling.Engine.Tweening;
 
@@ -64,6 +66,21 @@ public partial class Character : Behaviour
     // Root transform of the body instance.
     protected Transform? pivot;
 
+    const string checkAttackName = nameof(CheckAttack);
+    const float checkInterval = 0.1f;
+    const float turnSmoothTime = 0.1f;
+    const float acceleration = 50f;
+    const float lookTime = 0.5f;
+
+    // Euler angles written to the pivot every frame; only y turns.
+    Vector3 angles;
+    float targetAngle;
+    float angleVelocity;
+    // The running bite, fast blow or recoil; at most one.
+    TweenHandle animating;
+    Action? onEvolveHandler;
+    Action<int>? onLevelChangeHandler;
+
     /// <summary>Walking speed: both speed factors times the body's speed.</summary>
     public float moveSpeed => speedFactor * slowFactor * creature.speed;
 
@@ -74,51 +91,154 @@ public partial class Character : Behaviour
     public virtual void Initialize(Prefab<Creature> template)
     {
         creature = template.Instantiate(transform);
+        creature.Initialize(this);
+        creature.onEvolve += onEvolveHandler ??= OnEvolve;
         pivot = creature.transform;
+        Toggle(false);
+        angles = transform.eulerAngles;
+        level.onChange += onLevelChangeHandler ??= OnLevelChange;
+        progress = -1f;
     }
 
     /// <summary>Sets growth: the body's speed and size, and the badge's height.</summary>
-    public virtual void SetProgress(float progress) => this.progress = progress;
+    public virtual void SetProgress(float progress)
+    {
+        this.progress = progress;
+        creature.SetProgress(progress);
+        // A body without a head (a placeholder) measures from its root.
+        var head = creature.head;
+        float y = head != null ? head.transform.localPosition.Y : 0f;
+        level.SetHeight((y + 1f) * creature.scale + 1.5f);
+    }
 
-    /// <summary>Switches control, physics and the attack timer on or off.</summary>
+    /// <summary>Switches control, physics and the attack timer on or off; an inactive object is left as it is.</summary>
     public virtual void Toggle(bool active)
     {
         if (!gameObject.activeSelf) return;
+        isAttacking = false;
         enabled = active;
+        if (body != null) body.isKinematic = !active;
+        direction = Vector3.Zero;
+        angleVelocity = 0f;
+        CancelInvoke(checkAttackName);
+        if (active) InvokeRepeating(checkAttackName, checkInterval, checkInterval);
+        else animating.Kill();
     }
 
     /// <summary>Turns the body toward the wanted heading, with sway.</summary>
-    public virtual void Rotate() { }
+    public virtual void Rotate()
+    {
+        float sqr = direction.LengthSquared();
+        if (sqr > 0.01f) directionAngle = HeadingOf(direction);
+        double phase = 2.0 * Math.PI * slowFactor * speedFactor * creature.swingSpeed * context.time.time;
+        targetAngle = directionAngle + MathF.Sqrt(sqr) * creature.swing * (float)Math.Sin(phase) * 90f;
+        angles.Y = MathUtil.SmoothDampAngle(angles.Y, targetAngle, ref angleVelocity, turnSmoothTime, creature.turnSpeed, context.time.deltaTime);
+        pivot!.eulerAngles = angles;
+    }
 
     /// <summary>Runs after every evolution step of the body.</summary>
     public virtual void OnEvolve() { }
 
-    /// <summary>Food reached the mouth.</summary>
-    public virtual void Eat(Food f) { }
+    /// <summary>Death: switched off, a burst at every model, parked inactive under the world, then <see cref="onKill"/>.</summary>
+    public virtual void Kill()
+    {
+        alive = false;
+        Toggle(false);
+        var head = creature.head;
+        if (head != null) context.tweens.Kill(head.transform);
+        bool isPlayer = this is Player;
+        var models = creature.models;
+        var effect = Effect.active;
+        for (int i = 0; i < models.Count; i++)
+            effect.Kill(EffectType.Larva, models[i].bounds.center, 5, isPlayer);
+        var world = currentWorld;
+        if (world != null) transform.SetParent(world.transform, true);
+        gameObject.SetActive(false);
+        RaiseKill();
+    }
 
-    /// <summary>The ten-times-a-second look for something to bite.</summary>
-    public virtual void CheckAttack() { }
+    /// <summary>Removes the character with its children, stopping its animations first.</summary>
+    public virtual void Destroy()
+    {
+        if (pivot != null) context.tweens.Kill(pivot);
+        animating.Kill();
+        var head = creature != null ? creature.head : null;
+        if (head != null) context.tweens.Kill(head.transform);
+        Destroy(gameObject);
+    }
 
-    /// <summary>Tries to bite a character; true when a bite started.</summary>
-    public virtual bool TryAttack(Character character) => false;
+    /// <summary>The face-off pose before the boss duel: stand 1.5 × the body's scale from <paramref name="target"/>, facing it.</summary>
+    public void Look(Vector3 target, bool flipLevelPanel)
+    {
+        Toggle(false);
+        context.tweens.Kill(transform);
+        var position = transform.position;
+        var aim = new Vector3(target.X, position.Y, target.Z);
+        transform.TweenLookAt(aim, lookTime).SetEase(Ease.InOutSine);
+        var away = position - aim;
+        float distance = away.Length();
+        var n = distance < 1e-5f ? Vector3.Zero : away / distance;
+        transform.TweenMove(aim + n * (creature.scale * 1.5f), lookTime).SetEase(Ease.InOutSine);
+        if (flipLevelPanel) level.Flip(180f, true);
+        if (pivot != null)
+        {
+            context.tweens.Kill(pivot);
+            pivot.TweenLocalRotateQuaternion(Quaternion.Identity, lookTime).SetEase(Ease.InOutSine);
+        }
+        if (creature.head != null) creature.head.LookForward();
+    }
 
-    /// <summary>Tries to bite an item; true when the item was handled.</summary>
-    public virtual bool TryAttack(Entity entity) => false;
+    protected override void Awake() => Toggle(false);
 
-    /// <summary>Swallows a bitten character.</summary>
-    public virtual void Eat(Character target) { }
+    /// <summary>The frame update: turning. Subclasses write <see cref="direction"/> first.</summary>
+    protected override void Update() => Rotate();
 
-    /// <summary>Death.</summary>
-    public virtual void Kill() { }
+    /// <summary>The physics-step update: pulls the body's velocity toward the wanted one, at most 50 units/s².</summary>
+    protected override void FixedUpdate()
+    {
+        if (direction.LengthSquared() <= 0.01f || body == null) return;
+        var wanted = direction * moveSpeed;
+        var velocity = body.velocity;
+        var change = wanted - velocity;
+        float limit = acceleration * context.time.fixedDeltaTime;
+        float length = change.Length();
+        body.velocity = length <= limit ? wanted : velocity + change * (limit / length);
+    }
 
-    /// <summary>Removes the character.</summary>
-    public virtual void Destroy() => Destroy(gameObject);
+    // Growth follows the level on a log curve against the world's maximum, quantised to progressStep.
+    void OnLevelChange(int delta)
+    {
+        var world = currentWorld;
+        if (world == null) return;
+        int maxLevel = world.maxLevel;
+        float r = maxLevel > 0 ? (float)level.value / maxLevel : 1f;
+        float g = MathF.Log2(1f + Math.Clamp(r, 0f, 1f));
+        if (MathF.Abs(progress - g) < progressStep) return;
+        int k = (int)MathF.Round(g / progressStep, MidpointRounding.ToEven);
+        SetProgress(progressStep * k);
+    }
 
-    /// <summary>The face-off pose before the boss duel.</summary>
-    public void Look(Vector3 target, bool flipLevelPanel) { }
+    // Half speed for a while; overlapping runs end at the first one to finish.
+    IEnumerator Slow(float duration)
+    {
+        slowFactor = 0.5f;
+        yield return new WaitForSeconds(duration);
+        slowFactor = 1f;
+    }
 
-    /// <summary>The duel blow: moves <see cref="damage"/> level points from the target to this character.</summary>
-    public void FastAttack(Character target, float shift, float duration) { }
+    /// <summary>The signed angle in degrees from world forward to a horizontal direction, clockwise seen from above.</summary>
+    static float HeadingOf(Vector3 direction)
+    {
+        var forward = Vector3.UnitZ;
+        float lengths = direction.Length();
+        float angle = 0f;
+        if (lengths >= 1e-15f)
+            angle = MathF.Acos(Math.Clamp(Vector3.Dot(forward, direction) / lengths, -1f, 1f)) * (180f / MathF.PI);
+        return Vector3.Dot(Vector3.UnitY, Vector3.Cross(forward, direction)) >= 0f ? angle : -angle;
+    }
+
+    // The world of the current load; characters outside a loaded world (tests, previews) have none.
+    static World? currentWorld => SingleInstance<Game>.Find()?.world;
 
     /// <summary>Raises <see cref="onKill"/> with this character.</summary>
     protected void RaiseKill() => onKill?.Invoke(this);

@@ -1,3 +1,5 @@
+using Hatchling.Engine.Physics;
+
 namespace Hatchling;
 
 /// <summary>What a creature can reach: the head's trigger volume, with the items and hostile characters inside it in order of entry.</summary>
@@ -12,6 +14,81 @@ public class Detect : Behaviour
     /// <summary>Hostile, living characters inside the volume, in order of entry.</summary>
     public List<Character> creatures = new();
 
+    // For each listed character, the collider that admitted it: only that one leaving removes it.
+    readonly Dictionary<Character, Collider> colliders = new();
+    readonly Action<Entity> removeHandler;
+    readonly Action<Character> removeCreatureHandler;
+
+    public Detect()
+    {
+        removeHandler = Remove;
+        removeCreatureHandler = RemoveCreature;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Enter(other);
+
+    protected override void OnTriggerExit(Collider other) => Exit(other);
+
     /// <summary>Forgets everything.</summary>
-    public void Clear() { }
+    public void Clear()
+    {
+        for (int i = 0; i < creatures.Count; i++) creatures[i].onKill -= removeCreatureHandler;
+        creatures.Clear();
+        for (int i = 0; i < entities.Count; i++)
+        {
+            entities[i].onKill -= removeHandler;
+            entities[i].onClear -= removeHandler;
+        }
+        entities.Clear();
+        colliders.Clear();
+    }
+
+    internal void Enter(Collider c)
+    {
+        var entity = c.GetComponent<Entity>();
+        if (entity != null && !entities.Contains(entity))
+        {
+            entities.Add(entity);
+            entity.onKill += removeHandler;
+            entity.onClear += removeHandler;
+            entity.RaiseEnter(owner);
+            return;
+        }
+        var character = c.GetComponentInParent<Character>();
+        if (character == null || character == owner || creatures.Contains(character)) return;
+        if (owner != null && character.type == owner.type) return;
+        if (!character.alive) return;
+        colliders[character] = c;
+        creatures.Add(character);
+        character.onKill += removeCreatureHandler;
+    }
+
+    internal void Exit(Collider c)
+    {
+        var entity = c.GetComponent<Entity>();
+        if (entity != null && entities.Contains(entity))
+        {
+            Remove(entity);
+            entity.RaiseExit(owner);
+            return;
+        }
+        var character = c.GetComponentInParent<Character>();
+        if (character == null || !creatures.Contains(character)) return;
+        if (owner != null && character.type == owner.type) return;
+        if (colliders.TryGetValue(character, out var admitted) && admitted == c) RemoveCreature(character);
+    }
+
+    void Remove(Entity entity)
+    {
+        entity.onKill -= removeHandler;
+        entity.onClear -= removeHandler;
+        entities.Remove(entity);
+    }
+
+    void RemoveCreature(Character character)
+    {
+        character.onKill -= removeCreatureHandler;
+        creatures.Remove(character);
+        colliders.Remove(character);
+    }
 }

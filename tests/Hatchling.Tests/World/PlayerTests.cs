@@ -10,7 +10,7 @@ public class PlayerTests
         h.Use();
         var player = PlayerTemplate.player.Instantiate();
         player.Toggle(true);
-        Assert.True(player.enabled && player.gameObject.activeSelf); // not yet set up: left as it was
+        Assert.True(!player.enabled && player.gameObject.activeSelf); // created switched off; not yet set up: left as it was
 
         player.Initialize(CreatureTemplates.newt);
         Assert.False(player.gameObject.activeSelf);
