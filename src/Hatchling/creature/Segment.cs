@@ -30,6 +30,9 @@ public class Segment : Organ
     /// <summary>The facing the segment trails toward this frame (world).</summary>
     public Vector3 wantedForward => forwardTarget;
 
+    /// <summary>The smoothed facing vector (world); its direction is the segment's forward axis.</summary>
+    public Vector3 facing => forward;
+
     /// <summary>Maximum change of the facing per second (from the owner's turning speed).</summary>
     public float followSpeed => forwardSpeed;
 
