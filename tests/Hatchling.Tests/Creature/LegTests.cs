@@ -167,3 +167,33 @@ public class LegTests
         Assert.Same(expectThis ? rig.leg : rig.partner, rig.leg.GetNearest(target));
     }
 }
+
+public class LegGaitTests
+{
+    [Fact]
+    public void After_two_leg_steps_a_walking_pair_still_alternates()
+    {
+        var rig = new BodyRig(Body("Gait", [OrganType.Leg], [Leg("GaitA", segmentShift: 0.1f), Leg("GaitB", segmentShift: 0.1f)], [2]));
+        rig.creature.Evolve(false);
+        rig.creature.Evolve(false);
+        var chest = rig.chest(0);
+        var (left, right) = (chest.left!, chest.right!);
+        Assert.Equal(("GaitB", right, left), (left.id, left.opposite, right.opposite));
+
+        rig.owner.direction = new Vector3(0, 0, 1);
+        var order = new List<Leg>();
+        bool leftDown = true, rightDown = true;
+        for (int i = 0; i < 240; i++)
+        {
+            rig.owner.body.position += new Vector3(0, 0, rig.owner.moveSpeed / 60f);
+            rig.Step();
+            if (leftDown && !left.isLanded) order.Add(left);
+            if (rightDown && !right.isLanded) order.Add(right);
+            (leftDown, rightDown) = (left.isLanded, right.isLanded);
+        }
+        Assert.True(order.Count >= 8, $"{order.Count} steps");
+        var names = string.Join(",", order.Select(l => l == left ? "L" : "R"));
+        // Both feet start planted side by side; the gait settles into alternation within the first steps.
+        for (int i = 4; i < order.Count; i++) Assert.True(order[i - 1] != order[i], names);
+    }
+}

@@ -52,13 +52,15 @@ public static class BodyTemplates
     }
 
     /// <summary>A right-hand limb: solver at the hip, two bones of <see cref="bone"/>, knee hint outward, rest point below.</summary>
-    public static Prefab<Organ> Leg(string id, OrganType type = OrganType.Leg, bool armCanStep = false, float footForward = 0.3f) => new(id, () =>
+    public static Prefab<Organ> Leg(string id, OrganType type = OrganType.Leg, bool armCanStep = false, float footForward = 0.3f,
+        float segmentShift = 0.5f) => new(id, () =>
     {
         var go = new GameObject(id);
         var leg = go.AddComponent<Leg>();
         leg.type = type;
         leg.armCanStep = armCanStep;
         leg.footForward = footForward;
+        leg.segmentShift = segmentShift;
         leg.isMirrorFoot = true;
         var solver = Child(go.transform, "IK", Vector3.Zero);
         var ik = solver.gameObject.AddComponent<IK>();
