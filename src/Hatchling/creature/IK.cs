@@ -61,6 +61,12 @@ public class IK : Behaviour
         baseScale = transform.lossyScale.X;
     }
 
+    protected override void Awake()
+    {
+        // Lengths may come from data rather than a measurement; the aim points still need their room.
+        if (targets.Length != count) targets = new Vector3[count];
+    }
+
     // After every update, so the solve sees this frame's foot, hint and end.
     protected override void LateUpdate() => Solve();
 

@@ -34,7 +34,9 @@ public partial class Leg
         foot.position = footTarget;
         float m = character.direction.Length();
         stepLength = (0.7f * m + 0.3f) * step * ik.baseLength;
-        stepTime = step * ik.length / character.moveSpeed;
+        // A body that cannot move (speed 0) plants at once instead of leaving the foot in the air for good.
+        float speed = character.moveSpeed;
+        stepTime = speed > 1e-4f ? step * ik.length / speed : 0f;
         var a = anchor.localPosition;
 
         shiftStart = segment.shiftForward;

@@ -57,7 +57,8 @@ public class Organ : Poolable
         glowing.Kill();
         glowing = context.tweens.Virtual(0f, 1f, duration / loops, writeGlow!)
             .SetEase(Ease.InOutSine)
-            .SetLoops(loops, LoopType.Yoyo);
+            .SetLoops(loops, LoopType.Yoyo)
+            .SetTarget(this);
     }
 
     void WriteGlow(float value)

@@ -197,3 +197,16 @@ public class LegGaitTests
         for (int i = 4; i < order.Count; i++) Assert.True(order[i - 1] != order[i], names);
     }
 }
+
+public class LegStandstillTests
+{
+    [Fact]
+    public void A_body_that_cannot_move_plants_a_step_at_once_instead_of_hanging_the_foot()
+    {
+        var rig = new BodyLegRig(Leg("Frozen"));
+        rig.body.owner.speedFactor = 0f;
+        rig.PlaceFoot(-1.3f);
+        rig.body.Step();
+        Assert.True(rig.body.game.engine.StepUntil(() => rig.leg.isLanded, 3));
+    }
+}
