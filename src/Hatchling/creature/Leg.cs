@@ -160,9 +160,8 @@ public partial class Leg : Segment
             if (chest.left == this) chest.left = n;
             else if (chest.right == this) chest.right = n;
         }
-        n.connect = connect;
-        n.positionDelta = positionDelta;
-        n.forwardDelta = forwardDelta;
+        // Connect rather than copy, so a limb back from the pool drops its old follow state.
+        n.Connect(connect, positionDelta, forwardDelta);
         n.opposite = opposite;
         if (opposite != null) opposite.opposite = n;
         if (n.isMirrored != isMirrored) n.Mirror();

@@ -40,6 +40,7 @@ public class Segment : Organ
     {
         base.Awake();
         pivot = transform;
+        forward = pivot.forward;
         forwardTime = forwardFrame / 60f;
     }
 
