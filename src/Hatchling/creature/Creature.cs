@@ -1,4 +1,5 @@
 using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Tweening;
 namespace Hatchling;
 
 /// <summary>
@@ -95,33 +96,6 @@ public partial class Creature : Behaviour
 
     /// <summary>Evolution steps of the current stage (the last stage's past the end): the size of the enemy waves.</summary>
     public int enemiesCount => evolvesCount.Count == 0 ? 0 : evolvesCount[Math.Min(stage, evolvesCount.Count - 1)];
-
-    /// <summary>Wires the template's organs to the owner.</summary>
-    public void Initialize(Character character) => this.character = character;
-
-    /// <summary>Sets speed and size from growth progress.</summary>
-    public void SetProgress(float progress) { }
-
-    /// <summary>Applies the finished stages plus <paramref name="evolve"/> extra steps, without effects.</summary>
-    public void StartEvolve(int evolve) { }
-
-    /// <summary>Applies the next evolution step.</summary>
-    public void Evolve(bool hasEffect) { }
-
-    /// <summary>Moves the stored stage on after a won world.</summary>
-    public void NextStage() { }
-
-    /// <summary>Sets the stored stage and the highest stage to the number of stages.</summary>
-    public void MaxStage() { }
-
-    /// <summary>A random striking organ.</summary>
-    public Organ GetAttackOrgan() => head;
-
-    /// <summary>The first organ of that type, or none.</summary>
-    public Organ? GetOrgan(OrganType type) => null;
-
-    /// <summary>The chest whose next is the given chest; with none, the last chest of the chain.</summary>
-    public Chest? GetChest(Chest? next) => null;
 
     protected void RaiseEvolve() => onEvolve?.Invoke();
 }
