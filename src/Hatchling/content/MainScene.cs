@@ -38,7 +38,7 @@ public static partial class MainScene
         game.loading = BuildCurtain(Root("Loading"));
         game.worldPrefabs.Add(FieldWorld.regular);
         game.dailyWorldPrefabs.Add(FieldWorld.bonus);
-        game.creaturePrefabs.Add(CreatureTemplates.newt);
+        game.creaturePrefabs.AddRange(CreatureTemplates.all);
         game.playerPrefab = PlayerTemplate.player;
 
         // The game wakes after everything it reaches at creation and start.
