@@ -42,6 +42,12 @@ public sealed class HostOptions
     /// <summary>Show the debris particle kinds side by side instead of the game.</summary>
     public bool effects;
 
+    /// <summary>Show the creature gallery instead of the game.</summary>
+    public bool gallery;
+
+    /// <summary>What the gallery frames.</summary>
+    public GalleryView galleryView = GalleryView.Roster;
+
     /// <summary>Print the usage and exit.</summary>
     public bool help;
 }

@@ -24,8 +24,8 @@ public static class OptionParser
             }
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
-                or "--screenshot" or "--input" or "--ads" or "--ad-fill";
-            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects";
+                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--gallery-view";
+            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
             if (!takesValue && !isSwitch)
             {
                 error = $"unknown option '{arg}'";
@@ -65,6 +65,13 @@ public static class OptionParser
             case "--fullscreen": o.fullscreen = true; return null;
             case "--demo": o.demo = true; return null;
             case "--effects": o.effects = true; return null;
+            case "--gallery": o.gallery = true; return null;
+            case "--gallery-view":
+                if (!Enum.TryParse<GalleryView>(value, true, out var view) || !Enum.IsDefined(view))
+                    return $"--gallery-view: '{value}' is not roster, stages or kit";
+                o.gallery = true;
+                o.galleryView = view;
+                return null;
             case "--data-dir":
                 if (value.Length == 0) return "--data-dir needs a folder";
                 o.dataDir = value;

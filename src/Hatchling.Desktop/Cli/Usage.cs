@@ -24,6 +24,8 @@ public static class Usage
           --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
           --demo               show the engine's demo scene instead of the game
           --effects            show the debris particle kinds side by side instead of the game
+          --gallery            show the creature roster walking instead of the game
+          --gallery-view V     what the gallery frames: roster (last stages), stages, kit (organ templates)
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
                     2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).
