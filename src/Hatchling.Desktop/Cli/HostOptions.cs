@@ -45,6 +45,12 @@ public sealed class HostOptions
     /// <summary>Lay out a stocked patch of this world template instead of the game (-1: off).</summary>
     public int worldPreview = -1;
 
+    /// <summary>Show the creature gallery instead of the game.</summary>
+    public bool gallery;
+
+    /// <summary>What the gallery frames.</summary>
+    public GalleryView galleryView = GalleryView.Roster;
+
     /// <summary>Print the usage and exit.</summary>
     public bool help;
 }

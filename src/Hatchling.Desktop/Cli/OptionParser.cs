@@ -24,8 +24,8 @@ public static class OptionParser
             }
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
-                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview";
-            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects";
+                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view";
+            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
             if (!takesValue && !isSwitch)
             {
                 error = $"unknown option '{arg}'";
@@ -69,6 +69,13 @@ public static class OptionParser
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var preview))
                     return $"--world-preview: '{value}' is not a world number (0 or more)";
                 o.worldPreview = preview;
+                return null;
+            case "--gallery": o.gallery = true; return null;
+            case "--gallery-view":
+                if (!Enum.TryParse<GalleryView>(value, true, out var view) || !Enum.IsDefined(view))
+                    return $"--gallery-view: '{value}' is not roster, stages or kit";
+                o.gallery = true;
+                o.galleryView = view;
                 return null;
             case "--data-dir":
                 if (value.Length == 0) return "--data-dir needs a folder";

@@ -26,6 +26,8 @@ public static class Usage
           --effects            show the debris particle kinds side by side instead of the game
           --world-preview N    lay out stocked tiles of world template N (bonus worlds follow the
                                regular ones) seen from the game's camera, instead of the game
+          --gallery            show the creature roster walking instead of the game
+          --gallery-view V     what the gallery frames: roster (last stages), stages, kit (organ templates)
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
                     2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).

@@ -48,7 +48,8 @@ public sealed partial class DesktopHost
         renderer = new DesktopRenderer();
         context.renderer = renderer;
         adOverlay!.font = renderer.fonts.bold.font;
-        if (options.effects) EffectsShowcase.Build(context);
+        if (options.gallery) GalleryScene.Build(context, options.galleryView);
+        else if (options.effects) EffectsShowcase.Build(context);
         else if (options.worldPreview >= 0) WorldPreview.Build(context, options.worldPreview, options.seed ?? 1);
         else if (options.demo) DemoScene.Build(context);
         else MainScene.Build(context);

@@ -38,7 +38,7 @@ public static partial class MainScene
         game.loading = BuildCurtain(Root("Loading"));
         game.worldPrefabs.AddRange(WorldTemplates.regular);
         game.dailyWorldPrefabs.AddRange(WorldTemplates.bonus);
-        game.creaturePrefabs.Add(CreatureTemplates.newt);
+        game.creaturePrefabs.AddRange(CreatureTemplates.all);
         game.playerPrefab = PlayerTemplate.player;
 
         // The game wakes after everything it reaches at creation and start.

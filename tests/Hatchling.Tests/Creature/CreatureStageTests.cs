@@ -1,7 +1,7 @@
-using Hatchling.Tests.Creature.Fixtures;
-using static Hatchling.Tests.Creature.Fixtures.BodyTemplates;
+using Hatchling.Tests.Creatures.Fixtures;
+using static Hatchling.Tests.Creatures.Fixtures.BodyTemplates;
 
-namespace Hatchling.Tests.Creature;
+namespace Hatchling.Tests.Creatures;
 
 public class CreatureStageTests
 {

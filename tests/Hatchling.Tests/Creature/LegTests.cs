@@ -1,8 +1,8 @@
 using Hatchling.Engine.Physics;
-using Hatchling.Tests.Creature.Fixtures;
-using static Hatchling.Tests.Creature.Fixtures.BodyTemplates;
+using Hatchling.Tests.Creatures.Fixtures;
+using static Hatchling.Tests.Creatures.Fixtures.BodyTemplates;
 
-namespace Hatchling.Tests.Creature;
+namespace Hatchling.Tests.Creatures;
 
 public class LegTests
 {

@@ -1,10 +1,10 @@
 using Hatchling.Engine.Logging;
 using Hatchling.Engine.Maths;
 using Hatchling.Engine.Tweening;
-using Hatchling.Tests.Creature.Fixtures;
-using static Hatchling.Tests.Creature.Fixtures.BodyTemplates;
+using Hatchling.Tests.Creatures.Fixtures;
+using static Hatchling.Tests.Creatures.Fixtures.BodyTemplates;
 
-namespace Hatchling.Tests.Creature;
+namespace Hatchling.Tests.Creatures;
 
 public class OrganTests
 {

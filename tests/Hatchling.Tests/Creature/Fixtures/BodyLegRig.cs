@@ -1,4 +1,4 @@
-namespace Hatchling.Tests.Creature.Fixtures;
+namespace Hatchling.Tests.Creatures.Fixtures;
 
 /// <summary>One limb hung on a bare hip transform the test moves by hand, with a partner that is switched off.</summary>
 public sealed class BodyLegRig

@@ -1,6 +1,6 @@
 using Hatchling.Engine.Physics;
 
-namespace Hatchling.Tests.Creature.Fixtures;
+namespace Hatchling.Tests.Creatures.Fixtures;
 
 /// <summary>The smallest owner of a body: a character that only holds it.</summary>
 public class BodyOwner : Character { }

@@ -1,7 +1,7 @@
 using Hatchling.Engine.Physics;
 using Hatchling.Engine.Rendering;
 
-namespace Hatchling.Tests.Creature.Fixtures;
+namespace Hatchling.Tests.Creatures.Fixtures;
 
 /// <summary>Small organ and body templates: a head with eyes, a jaw and horn places, chests, a measured two-joint limb, a tail, a horn.</summary>
 public static class BodyTemplates

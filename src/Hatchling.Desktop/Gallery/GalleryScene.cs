@@ -1,0 +1,126 @@
+using System.Numerics;
+using Hatchling.Engine;
+using Hatchling.Engine.Physics;
+using Hatchling.Engine.Rendering;
+using Hatchling.Engine.UI;
+
+namespace Hatchling.Desktop;
+
+/// <summary>Which part of the gallery the camera frames.</summary>
+public enum GalleryView { Roster, Stages, Kit }
+
+/// <summary>
+/// The <c>--gallery</c> scene: every roster creature at its last stage walking in place, every creature
+/// through all its stages, and every organ template on its own, each labelled, on a ground the feet can
+/// find (layer "Default"). Bodies are driven by the real character and body classes; the camera follows
+/// the walkers so they stay in frame while they stride forward.
+/// </summary>
+public static partial class GalleryScene
+{
+    const float spacing = 2.6f;
+    const float rowSpacing = 3.2f;
+    static readonly Color groundA = new(0.46f, 0.70f, 0.34f);
+    static readonly Color groundB = new(0.42f, 0.65f, 0.31f);
+
+    /// <summary>Builds the gallery in <paramref name="context"/>, framing <paramref name="view"/>.</summary>
+    public static void Build(EngineContext context, GalleryView view)
+    {
+        context.MakeCurrent();
+        var settings = context.rendering.settings;
+        settings.ambientColor = new Color(0.56f, 0.58f, 0.66f);
+        settings.ambientGroundColor = new Color(0.36f, 0.33f, 0.27f);
+        new GameObject("Pool") { }.AddComponent<Hatchling.Pool>().gameObject.SetActive(false);
+
+        var lines = Hatchling.CreatureTemplates.lines;
+        var driver = new GameObject("Gallery").AddComponent<Driver>();
+        Vector3 centre;
+        Vector2 extent;
+        switch (view)
+        {
+            case GalleryView.Stages:
+            {
+                int stages = 0;
+                foreach (var line in lines) stages = Math.Max(stages, line.evolvesCount.Length + 1);
+                for (int row = 0; row < lines.Length; row++)
+                {
+                    var line = lines[row];
+                    for (int stage = 0; stage <= line.evolvesCount.Length; stage++)
+                    {
+                        var at = new Vector3((stage - (stages - 1) * 0.5f) * spacing, 0, ((lines.Length - 1) * 0.5f - row) * rowSpacing);
+                        driver.walkers.Add(Walker(line, stage, at));
+                        Label(stage == 0 ? line.title : (stage + 1).ToString(), at + new Vector3(0, 0.05f, -1.1f));
+                    }
+                }
+                centre = Vector3.Zero;
+                extent = new Vector2(stages * spacing, lines.Length * rowSpacing);
+                break;
+            }
+            case GalleryView.Kit:
+            {
+                int rows = 0;
+                foreach (var line in lines) rows = Math.Max(rows, line.evolves.Count);
+                for (int column = 0; column < lines.Length; column++)
+                {
+                    var line = lines[column];
+                    float x = (column - (lines.Length - 1) * 0.5f) * 1.6f;
+                    Label(line.title, new Vector3(x, 0.05f, (rows - 1) * 0.5f * 1.3f + 1.1f));
+                    for (int i = 0; i < line.evolves.Count; i++)
+                        Organ(line.evolves[i], new Vector3(x, 0, ((rows - 1) * 0.5f - i) * 1.3f));
+                }
+                centre = Vector3.Zero;
+                extent = new Vector2(lines.Length * 1.6f, rows * 1.3f + 2.2f);
+                break;
+            }
+            default:
+            {
+                const int columns = 2;
+                int rows = (lines.Length + columns - 1) / columns;
+                for (int i = 0; i < lines.Length; i++)
+                {
+                    var at = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing * 1.2f, 0, ((rows - 1) * 0.5f - i / columns) * rowSpacing);
+                    driver.walkers.Add(Walker(lines[i], lines[i].evolvesCount.Length, at));
+                    Label(lines[i].title, at + new Vector3(0, 0.05f, -1.2f));
+                }
+                centre = Vector3.Zero;
+                extent = new Vector2(columns * spacing * 1.2f, rows * rowSpacing);
+                break;
+            }
+        }
+
+        Ground(extent);
+        driver.camera = BuildCamera();
+        driver.centre = centre;
+        driver.extent = extent;
+        BuildLight();
+    }
+
+    // A character carrying the creature, evolved to the end of stage - 1 (stage 0: the hatchling).
+    static Hatchling.Character Walker(Hatchling.CreatureLine line, int stage, Vector3 at)
+    {
+        var go = new GameObject(line.id + " " + stage);
+        go.transform.position = at;
+        var body = go.AddComponent<Rigidbody>();
+        body.freezeRotation = true;
+        var character = go.AddComponent<Hatchling.Character>();
+        character.body = body;
+        character.Initialize(line.prefab);
+        int steps = 0;
+        for (int i = 0; i < stage && i < line.evolvesCount.Length; i++) steps += line.evolvesCount[i];
+        for (int i = 0; i < steps; i++) character.creature.Evolve(false);
+        character.creature.transform.localScale = Vector3.One;
+        Hatchling.CreaturePoses.Rest(character.creature.transform);
+        return character;
+    }
+
+    // One organ template on its own, switched off so it only shows its rest pose.
+    static void Organ(Prefab<Hatchling.Organ> template, Vector3 at)
+    {
+        var holder = new GameObject(template.id);
+        holder.transform.position = at + new Vector3(0, 0.45f, 0);
+        var organ = template.Instantiate(holder.transform);
+        foreach (var behaviour in organ.GetComponentsInChildren<Behaviour>())
+            if (behaviour is not MeshRenderer and not Collider) behaviour.enabled = false;
+        Hatchling.CreaturePoses.Rest(organ.transform);
+        Label(template.id[(template.id.IndexOf('.') + 1)..], at + new Vector3(0, 0.05f, -0.5f), 0.2f);
+    }
+}

@@ -1,0 +1,53 @@
+using Hatchling.Engine.Physics;
+using Hatchling.Engine.Rendering;
+
+namespace Hatchling;
+
+/// <summary>Builds a chest: a body blob with a lighter belly, optional shell, spots and back spikes, and its collider.</summary>
+internal static class ChestBuilder
+{
+    public static Chest Build(string name, ChestDesign d, CreaturePalette p, int seed)
+    {
+        var go = new GameObject(name);
+        go.layer = OrganKit.bodyLayer;
+        var chest = go.AddComponent<Chest>();
+        chest.type = OrganType.Chest;
+        chest.legType = d.legType;
+        chest.legShift = d.legShift;
+        chest.legHeight = d.legHeight;
+        chest.nextShift = d.nextShift;
+        var models = new List<MeshRenderer>();
+        float r = d.radius;
+        var t = go.transform;
+
+        OrganKit.Model(models, t, "Body", OrganKit.Blob(d.stretch * r, p.body, seed), Vector3.Zero);
+        OrganKit.Model(models, t, "Belly", OrganKit.Blob(new Vector3(d.stretch.X * 0.82f, d.stretch.Y * 0.55f, d.stretch.Z * 0.9f) * r, p.belly, seed + 1), new Vector3(0, -0.38f * r, 0.02f * r));
+        if (d.shell)
+        {
+            var dome = MeshBuilder.Lathe([new(1.05f, 0), new(0.95f, 0.42f), new(0.62f, 0.82f), new(0f, 1f)], 9, p.accent, 0.03f, seed + 2);
+            var shell = OrganKit.Model(models, t, "Shell", dome, new Vector3(0, 0.02f * r, 0));
+            shell.transform.localScale = new Vector3(d.stretch.X * r * 1.04f, d.stretch.Y * r * 1.1f, d.stretch.Z * r * 1.08f);
+            // A seam down the middle reads as a beetle's wing cases from above.
+            OrganKit.Model(models, t, "Seam", MeshBuilder.Box(new Vector3(0.035f, 0.03f, 1.9f) * r * d.stretch.Z, p.pupil), new Vector3(0, d.stretch.Y * r * 1.08f, 0));
+        }
+        for (int i = 0; i < d.spots; i++)
+        {
+            float side = i % 2 == 0 ? 1 : -1;
+            float z = (0.45f - 0.9f * (i / 2) / Math.Max(1, (d.spots - 1) / 2)) * r * d.stretch.Z;
+            var at = new Vector3(side * 0.55f * r * d.stretch.X, 0.55f * r * d.stretch.Y, z);
+            OrganKit.Model(models, t, "Spot" + i, OrganKit.Blob(new Vector3(0.2f, 0.12f, 0.22f) * r * 1.4f, p.accent, seed + 10 + i, 0.02f, 0), at, new Vector3(0, 0, -side * 35f));
+        }
+        for (int i = 0; i < d.spikes; i++)
+        {
+            float k = d.spikes == 1 ? 0.5f : (float)i / (d.spikes - 1);
+            var at = new Vector3(0, d.stretch.Y * r * 0.92f, (0.55f - 1.1f * k) * r * d.stretch.Z);
+            OrganKit.Model(models, t, "Spike" + i, OrganKit.Spike(0.1f * r, (0.45f - 0.15f * MathF.Abs(k - 0.5f)) * r, p.accent, -0.4f, 5), at, new Vector3(-25f, 0, 0));
+        }
+
+        chest.sphere = go.AddComponent<SphereCollider>();
+        chest.sphere.radius = r;
+        chest.hit = OrganKit.Child(t, "Hit", new Vector3(0, 0.2f * r, 0.6f * r));
+        chest.models = models.ToArray();
+        return chest;
+    }
+}
