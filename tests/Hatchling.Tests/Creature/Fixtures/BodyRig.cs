@@ -30,6 +30,9 @@ public sealed class BodyRig
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         owner.body = body;
+        var badge = new GameObject("Level");
+        badge.transform.SetParent(go.transform, false);
+        owner.level = badge.AddComponent<Level>();
         go.SetActive(true);
         owner.Initialize(template);
         creature = owner.creature;
