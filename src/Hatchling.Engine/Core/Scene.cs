@@ -93,7 +93,11 @@ public sealed partial class Scene
         }
         var t = go.transform;
         for (int i = 0; i < t.childCount; i++)
+        {
+            // A component that hid its own object (in Awake or OnEnable) leaves its children asleep.
+            if (!go.activeInHierarchyCache) return;
             ActivateTree(t.GetChild(i).gameObject);
+        }
     }
 
     void DeactivateTree(GameObject go)

@@ -77,6 +77,34 @@ public class LifecycleTests
         Assert.Empty(r.calls);
     }
 
+    sealed class HidesItself : Behaviour
+    {
+        protected internal override void Awake() => gameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void AnObjectThatHidesItselfWhenItWakesLeavesItsChildrenAsleep()
+    {
+        var h = new EngineHarness();
+        var root = new GameObject("root");
+        root.SetActive(false);
+        var bar = new GameObject("bar");
+        bar.transform.SetParent(root.transform, false);
+        bar.AddComponent<HidesItself>();
+        var child = new GameObject("child");
+        child.transform.SetParent(bar.transform, false);
+        var r = child.AddComponent<Recorder>();
+
+        root.SetActive(true);
+        Assert.False(bar.activeSelf);
+        Assert.False(child.activeInHierarchy);
+        Assert.Empty(r.calls);
+
+        bar.SetActive(true); // awake already: it stays shown, and now its child wakes
+        Assert.True(child.activeInHierarchy);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.calls);
+    }
+
     [Fact]
     public void ReparentingUnderAnInactiveObjectDisablesAndBackEnables()
     {
