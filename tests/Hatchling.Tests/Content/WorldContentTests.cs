@@ -162,7 +162,9 @@ public class WorldContentTests
             foreach (var food in item.foods)
             {
                 Assert.NotNull(food.trail);
-                Assert.False(food.trail!.emitting);
+                // Drawn only in flight: off at rest, recording as soon as it is switched on.
+                Assert.False(food.trail!.enabled);
+                Assert.True(food.trail.emitting);
                 Assert.True(food.transform.IsChildOf(item.transform));
             }
             if (item is Treasure chest)
@@ -173,6 +175,30 @@ public class WorldContentTests
                 Assert.False(chest.rays!.playOnAwake);
             }
         }
+    }
+
+    [Fact]
+    public void An_item_laid_in_the_scene_draws_no_bar_and_no_trail_until_play_asks()
+    {
+        var h = Harness();
+        var parent = new GameObject("Tile");
+        var laid = new List<Item>();
+        foreach (var prefab in AllItems()) laid.Add(prefab.Instantiate(parent.transform));
+        h.Step(3);
+        Assert.Equal(0, h.context.ui.activeSpriteRenderers.Length);
+        Assert.Equal(0, h.context.ui.activeWorldLabels.Length);
+        Assert.Equal(0, h.context.rendering.trails.Count);
+
+        // A hit shows the bar with its plate at the colour it was built with.
+        var item = laid[0];
+        item.health.Set(2, 2);
+        item.health.Add(-1);
+        Assert.Equal(3, h.context.ui.activeSpriteRenderers.Length);
+        Assert.Equal(0.7f, item.health.back!.color.a, 3);
+        var trail = item.GetComponentsInChildren<Food>(true)[0].trail!;
+        trail.enabled = true;
+        h.Step(1);
+        Assert.Equal(1, h.context.rendering.trails.Count);
     }
 
     [Fact]

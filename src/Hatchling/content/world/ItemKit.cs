@@ -100,7 +100,8 @@ internal static class ItemKit
         trail.startWidth = 0.18f;
         trail.endWidth = 0f;
         trail.colorGradient = new ColorGradient(kind.trail, kind.trail.WithAlpha(0f));
-        trail.emitting = false;
+        // Off at rest: the piece switches it on for its flight and off again when eaten.
+        trail.enabled = false;
         food.trail = trail;
         return food;
     }
