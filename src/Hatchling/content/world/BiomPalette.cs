@@ -22,7 +22,7 @@ internal sealed class BiomPalette
         // Desert: warm orange sand, blue-green cacti, red sandstone, pink fruit.
         new()
         {
-            land = new(0.90f, 0.56f, 0.27f), ground = new(0.96f, 0.66f, 0.34f), groundAlt = new(0.80f, 0.46f, 0.22f),
+            land = new(0.90f, 0.56f, 0.27f), ground = new(0.96f, 0.66f, 0.34f), groundAlt = new(0.85f, 0.51f, 0.25f),
             tuft = new(0.80f, 0.62f, 0.30f), leaf = new(0.30f, 0.58f, 0.36f), leafDark = new(0.22f, 0.46f, 0.32f),
             bark = new(0.55f, 0.34f, 0.20f), stone = new(0.78f, 0.40f, 0.26f), stoneDark = new(0.62f, 0.30f, 0.20f),
             accent = new(0.92f, 0.32f, 0.48f), accentAlt = new(1f, 0.80f, 0.30f), flower = new(0.98f, 0.55f, 0.30f),

@@ -6,7 +6,7 @@ namespace Hatchling;
 /// Low-poly shapes the biomes' items and decorations are built from. Each returns one combined mesh standing
 /// on the origin (its base at y = 0), so an item is one renderer and a scatter of them merges into one draw.
 /// </summary>
-internal static class Shapes
+internal static partial class Shapes
 {
     const float deg = MathF.PI / 180f;
 
@@ -211,31 +211,25 @@ internal static class Shapes
     }
 
     /// <summary>A wooden chest with iron bands; the lid is a separate mesh hinged at its back edge.</summary>
-    public static Mesh ChestBody(Color wood, Color band) => Join("ChestBody",
+    public static Mesh ChestBody(Color wood, Color band, Color gold) => Join("ChestBody",
         P(MeshBuilder.Box(new Vector3(1.2f, 0.6f, 0.8f), wood, 0.01f, 3), 0, 0.3f, 0),
-        P(MeshBuilder.Box(new Vector3(1.24f, 0.1f, 0.84f), band), 0, 0.55f, 0),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.1f, 0.84f), gold), 0, 0.55f, 0),
+        P(MeshBuilder.Box(new Vector3(1.26f, 0.08f, 0.86f), band), 0, 0.04f, 0),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.62f, 0.84f), band), -0.4f, 0.31f, 0),
-        P(MeshBuilder.Box(new Vector3(0.12f, 0.62f, 0.84f), band), 0.4f, 0.31f, 0));
+        P(MeshBuilder.Box(new Vector3(0.12f, 0.62f, 0.84f), band), 0.4f, 0.31f, 0),
+        // Gold corners: the chest must stand out from every log and stone.
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), -0.6f, 0.32f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), 0.6f, 0.32f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), -0.6f, 0.32f, 0.4f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), 0.6f, 0.32f, 0.4f));
 
     /// <summary>The lid, built around its hinge (the origin) with the lid reaching forward along -z.</summary>
     public static Mesh ChestLid(Color wood, Color band, Color gold) => Join("ChestLid",
         P(MeshBuilder.Box(new Vector3(1.2f, 0.3f, 0.8f), wood, 0.01f, 4), 0, 0.15f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.06f, 0.84f), gold), 0, 0.3f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.32f, 0.84f), band), -0.4f, 0.15f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.32f, 0.84f), band), 0.4f, 0.15f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.2f, 0.22f, 0.06f), gold), 0, 0.02f, -0.82f));
-
-    /// <summary>A flat puddle with a rim of pebbles, lying on the ground.</summary>
-    public static Mesh Puddle(string name, float r, Color water, Color rim, int seed)
-    {
-        var parts = new List<MeshPart> { P(MeshBuilder.Cylinder(r, 0.04f, water, 12, 0.0f, seed), 0, 0.005f, 0, 0, 0, 1, new Vector3(1.2f, 1, 0.9f)) };
-        var pebble = MeshBuilder.Sphere(0.16f, rim, 0, 0.15f, seed);
-        for (int i = 0; i < 9; i++)
-        {
-            float a = i * 40f * deg;
-            parts.Add(P(pebble, MathF.Sin(a) * r * 1.2f, 0.04f, MathF.Cos(a) * r * 0.9f, i * 30, 0, 0.7f + 0.1f * (i % 4)));
-        }
-        return Join(name, parts.ToArray());
-    }
 
     /// <summary>A flower on a stem.</summary>
     public static Mesh Flower(string name, Color stem, Color petal, Color centre) => Join(name,
