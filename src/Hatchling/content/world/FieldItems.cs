@@ -1,3 +1,5 @@
+using Hatchling.Engine.Rendering;
+
 namespace Hatchling;
 
 /// <summary>The field's items: grass and flowers, berry bushes, mushrooms, toadstools, stumps with larvae, logs with beetles, hazels, pines and oaks, rocks and a chest.</summary>
@@ -22,8 +24,10 @@ internal static class FieldItems
     public static readonly Prefab<Item> looseBerries = ItemKit.Template(new()
     {
         id = "FieldLooseBerries", type = ItemType.Food, hit = EffectType.Berry, kill = EffectType.Berry, noTakeDamage = true, particles = 6,
-        radius = 0.35f, height = 0.35f, food = FoodKinds.looseBerry, foodCount = 3, foodHeight = 0.12f,
-        mesh = () => Shapes.Tuft("FieldBerryLeaves", 0.25f, c.leafDark, c.leaf, 5, 7),
+        radius = 0.35f, height = 0.35f, food = FoodKinds.looseBerry, foodCount = 3, foodHeight = 0.12f, scale = 1.3f,
+        mesh = () => Shapes.Join("FieldBerryLeaves",
+            Shapes.P(Shapes.Tuft("FieldBerryLeafTuft", 0.25f, c.leafDark, c.leaf, 5, 7), 0, 0, 0),
+            Shapes.P(MeshBuilder.Sphere(0.3f, c.leafDark, 0, 0.1f, 7, new Vector3(1.3f, 0.15f, 1f)), 0, 0.02f, 0)),
     });
 
     public static readonly Prefab<Item> mushrooms = ItemKit.Template(new()
@@ -71,8 +75,8 @@ internal static class FieldItems
     public static readonly Prefab<Item> oak = ItemKit.Template(new()
     {
         id = "FieldOak", type = ItemType.FoodBigObstacle, hit = EffectType.Leaf, kill = EffectType.Bark, obstacleIndex = 2, particles = 18,
-        radius = 0.7f, height = 3.8f, food = FoodKinds.acorn, foodCount = 4, foodHeight = 1.5f,
-        mesh = () => Shapes.RoundTree("FieldOak", 4.2f, c.bark, c.leafDark, c.leaf, 31),
+        radius = 0.7f, height = 3.4f, food = FoodKinds.acorn, foodCount = 4, foodHeight = 1.5f,
+        mesh = () => Shapes.RoundTree("FieldOak", 3.8f, c.bark, c.leafDark, c.leaf, 31),
     });
 
     public static readonly Prefab<Item> flowers = ItemKit.Template(new()

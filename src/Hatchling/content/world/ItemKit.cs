@@ -40,7 +40,8 @@ internal static class ItemKit
         item.models.Add(renderer);
 
         item.coll = Collider(go, spec);
-        item.health = HealthBar.Build(go.transform, spec.height * spec.scale + 0.6f);
+        // The bar floats over the model's real top, which a tree's crown may lift above the collider.
+        item.health = HealthBar.Build(go.transform, MathF.Max(spec.height * spec.scale, mesh.bounds.max.Y) + 0.6f);
         item.foods = Foods(item.model, spec);
         if (spec.insect != null)
         {
