@@ -151,24 +151,28 @@ internal static partial class Shapes
         return Join(name, parts.ToArray());
     }
 
+    /// <summary>A palm: a leaning ringed trunk and a crown of fronds that rise and then droop, bananas under them.</summary>
     public static Mesh Palm(string name, float h, Color trunk, Color leaf, Color leafDark, Color? fruit, int seed)
     {
         var parts = new List<MeshPart>();
-        var ring = MeshBuilder.Cylinder(0.14f * h, 0.16f * h, trunk, 6, 0.03f, seed);
-        for (int i = 0; i < 6; i++) parts.Add(P(ring, i * 0.025f * h, i * 0.15f * h, 0, i * 20, 0, 1f - i * 0.06f));
-        var frond = MeshBuilder.Box(new Vector3(0.16f * h, 0.03f * h, 0.62f * h), leaf, 0.02f, seed + 1);
-        var frondDark = MeshBuilder.Box(new Vector3(0.14f * h, 0.03f * h, 0.55f * h), leafDark, 0.02f, seed + 2);
-        float top = 0.92f * h;
-        for (int i = 0; i < 7; i++)
+        var ring = MeshBuilder.Cylinder(0.1f * h, 0.16f * h, trunk, 6, 0.03f, seed);
+        for (int i = 0; i < 6; i++) parts.Add(P(ring, i * 0.025f * h, i * 0.15f * h, 0, i * 20, 0, 1f - i * 0.07f));
+        // Each frond is two tapering blades: the inner one rising from the crown, the outer one hanging.
+        var inner = MeshBuilder.Box(new Vector3(0.2f * h, 0.025f * h, 0.3f * h), leaf, 0.02f, seed + 1);
+        var outer = MeshBuilder.Box(new Vector3(0.15f * h, 0.025f * h, 0.28f * h), leafDark, 0.02f, seed + 2);
+        float top = 0.92f * h, cx = 0.15f * h;
+        for (int i = 0; i < 8; i++)
         {
-            float yaw = i * 360f / 7;
-            float a = yaw * deg;
-            parts.Add(P(i % 2 == 0 ? frond : frondDark, 0.15f * h + MathF.Sin(a) * 0.28f * h, top - 0.06f * h, MathF.Cos(a) * 0.28f * h, yaw, 22));
+            float yaw = i * 45f + (i % 2) * 12f, a = yaw * deg;
+            float sin = MathF.Sin(a), cos = MathF.Cos(a);
+            parts.Add(P(inner, cx + sin * 0.14f * h, top + 0.03f * h, cos * 0.14f * h, yaw, -15));
+            parts.Add(P(outer, cx + sin * 0.4f * h, top - 0.03f * h, cos * 0.4f * h, yaw, 30));
         }
+        parts.Add(P(MeshBuilder.Sphere(0.08f * h, leafDark, 0), cx, top + 0.02f * h, 0));
         if (fruit is Color f)
         {
-            var banana = MeshBuilder.Capsule(0.05f * h, 0.2f * h, f, 5, 1);
-            for (int i = 0; i < 4; i++) parts.Add(P(banana, 0.15f * h + MathF.Sin(i * 1.6f) * 0.12f * h, top - 0.16f * h, MathF.Cos(i * 1.6f) * 0.12f * h, i * 90, 20));
+            var banana = MeshBuilder.Capsule(0.04f * h, 0.16f * h, f, 5, 1);
+            for (int i = 0; i < 5; i++) parts.Add(P(banana, cx + MathF.Sin(i * 1.3f) * 0.08f * h, top - 0.12f * h, MathF.Cos(i * 1.3f) * 0.08f * h, i * 72, 15));
         }
         return Join(name, parts.ToArray());
     }
@@ -226,7 +230,9 @@ internal static partial class Shapes
     /// <summary>The lid, built around its hinge (the origin) with the lid reaching forward along -z.</summary>
     public static Mesh ChestLid(Color wood, Color band, Color gold) => Join("ChestLid",
         P(MeshBuilder.Box(new Vector3(1.2f, 0.3f, 0.8f), wood, 0.01f, 4), 0, 0.15f, -0.4f),
-        P(MeshBuilder.Box(new Vector3(1.24f, 0.06f, 0.84f), gold), 0, 0.3f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.05f, 0.1f), gold), 0, 0.3f, -0.06f),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.05f, 0.1f), gold), 0, 0.3f, -0.76f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.05f, 0.84f), gold), 0, 0.31f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.32f, 0.84f), band), -0.4f, 0.15f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.32f, 0.84f), band), 0.4f, 0.15f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.2f, 0.22f, 0.06f), gold), 0, 0.02f, -0.82f));
