@@ -81,11 +81,10 @@ public static class WorldPreview
             float a = (float)random.NextDouble() * MathF.Tau, d = (float)random.NextDouble() * place.shift;
             item.transform.localPosition = place.transform.localPosition + new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d);
             if (item is Hatchling.Treasure) item.transform.position = tile.transform.position;
+            item.Randomize();
             item.model.localEulerAngles = new Vector3(0, (float)random.NextDouble() * 360f, 0);
             item.model.localScale = new Vector3(0.9f + 0.2f * (float)random.NextDouble());
-            // Bars and trails belong to play (a hit, a flight); the still picture shows neither.
-            foreach (var trail in item.GetComponentsInChildren<TrailRenderer>(true)) trail.enabled = false;
-            item.health.Hide();
+            // Bars and trails are left as the templates build them, so the picture shows what play shows.
         }
     }
 

@@ -162,7 +162,9 @@ public class WorldContentTests
             foreach (var food in item.foods)
             {
                 Assert.NotNull(food.trail);
-                Assert.False(food.trail!.emitting);
+                // Drawn only in flight: off at rest, recording as soon as it is switched on.
+                Assert.False(food.trail!.enabled);
+                Assert.True(food.trail.emitting);
                 Assert.True(food.transform.IsChildOf(item.transform));
             }
             if (item is Treasure chest)
@@ -173,6 +175,71 @@ public class WorldContentTests
                 Assert.False(chest.rays!.playOnAwake);
             }
         }
+    }
+
+    [Fact]
+    public void An_item_laid_in_the_scene_draws_no_bar_and_no_trail_until_play_asks()
+    {
+        var h = Harness();
+        var parent = new GameObject("Tile");
+        var laid = new List<Item>();
+        foreach (var prefab in AllItems()) laid.Add(prefab.Instantiate(parent.transform));
+        h.Step(3);
+        Assert.Equal(0, h.context.ui.activeSpriteRenderers.Length);
+        Assert.Equal(0, h.context.ui.activeWorldLabels.Length);
+        Assert.Equal(0, h.context.rendering.trails.Count);
+
+        // A hit shows the bar with its plate at the colour it was built with.
+        var item = laid[0];
+        item.health.Set(2, 2);
+        item.health.Add(-1);
+        Assert.Equal(3, h.context.ui.activeSpriteRenderers.Length);
+        Assert.Equal(0.7f, item.health.back!.color.a, 3);
+        var trail = item.GetComponentsInChildren<Food>(true)[0].trail!;
+        trail.enabled = true;
+        h.Step(1);
+        Assert.Equal(1, h.context.rendering.trails.Count);
+    }
+
+    [Fact]
+    public void Every_item_is_sized_to_be_seen_and_bumped_with_its_bar_clear_of_its_top()
+    {
+        Harness();
+        foreach (var prefab in AllItems())
+        {
+            var item = prefab.prototype;
+            float top = 0f, extent = 0f, footprint = 0f;
+            foreach (var model in item.models)
+            {
+                var b = model.mesh!.bounds;
+                top = MathF.Max(top, b.max.Y + model.transform.localPosition.Y);
+                extent = MathF.Max(extent, MathF.Max(b.size.X, b.size.Z));
+                // What stands in a creature's way: the part below its head, not a crown overhead.
+                foreach (var v in model.mesh.vertices)
+                    if (v.Y < 1.2f) footprint = MathF.Max(footprint, MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Z)) * 2);
+            }
+            // Seen from the game's camera anything under half a unit is a speck; a footprint past four walls the path.
+            Assert.True(extent >= 0.5f, $"{prefab.id}: {extent} wide");
+            Assert.True(footprint <= 4f, $"{prefab.id}: {footprint} across at the ground");
+            // The bar hangs above the model (a tall palm or cactus must not swallow it).
+            Assert.True(item.health.transform.localPosition.Y > top, $"{prefab.id}: bar at {item.health.transform.localPosition.Y}, top at {top}");
+            if (item.coll is CapsuleCollider capsule)
+                Assert.InRange(capsule.radius, 0.25f, extent);
+        }
+    }
+
+    [Fact]
+    public void The_five_lands_are_far_apart_in_colour()
+    {
+        var lands = BiomPalette.all;
+        for (int i = 0; i < lands.Length; i++)
+            for (int j = i + 1; j < lands.Length; j++)
+            {
+                var a = lands[i].land;
+                var b = lands[j].land;
+                float d = MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+                Assert.True(d > 0.15f, $"{(WorldBiom)i} and {(WorldBiom)j} lands are {d:0.00} apart");
+            }
     }
 
     [Fact]

@@ -8,12 +8,14 @@ internal static class FoodKinds
     static FoodKind Round(string name, int value, EffectType eat, float r, Color color, Vector3? stretch = null) => new()
     {
         name = name, value = value, eat = eat, trail = color,
-        mesh = () => MeshBuilder.Sphere(r, color, 0, 0.05f, name.Length, stretch),
+        // A third larger than life: from the game's camera a piece must read as something to eat.
+        mesh = () => MeshBuilder.Sphere(r * 1.35f, color, 0, 0.05f, name.Length, stretch),
     };
 
     public static readonly FoodKind berry = Round("Berry", FoodTable.small, EffectType.Berry, 0.13f, new(0.86f, 0.18f, 0.26f));
     public static readonly FoodKind looseBerry = Round("LooseBerry", FoodTable.tiny, EffectType.Berry, 0.15f, new(0.45f, 0.25f, 0.75f));
     public static readonly FoodKind cone = Round("PineCone", FoodTable.big, EffectType.Needle, 0.16f, new(0.62f, 0.42f, 0.24f), new Vector3(1, 1.4f, 1));
+    public static readonly FoodKind acorn = Round("Acorn", FoodTable.big, EffectType.Bark, 0.15f, new(0.66f, 0.50f, 0.24f), new Vector3(1, 1.3f, 1));
     public static readonly FoodKind nut = Round("Nut", FoodTable.obstacle, EffectType.Bark, 0.14f, new(0.72f, 0.52f, 0.30f));
     public static readonly FoodKind mushroom = Round("MushroomCap", FoodTable.small, EffectType.Mushroom, 0.14f, new(0.85f, 0.55f, 0.32f), new Vector3(1.3f, 0.6f, 1.3f));
     public static readonly FoodKind toadstool = Round("Toadstool", FoodTable.toadstool, EffectType.Amanita, 0.15f, new(0.9f, 0.15f, 0.12f), new Vector3(1.3f, 0.6f, 1.3f));
@@ -27,12 +29,12 @@ internal static class FoodKinds
     public static readonly FoodKind banana = new()
     {
         name = "Banana", value = FoodTable.big, eat = EffectType.Banana, trail = new(1f, 0.88f, 0.3f),
-        mesh = () => MeshBuilder.Capsule(0.08f, 0.36f, new(1f, 0.88f, 0.3f), 5, 1),
+        mesh = () => MeshBuilder.Capsule(0.1f, 0.46f, new(1f, 0.88f, 0.3f), 5, 1),
     };
     public static readonly FoodKind looseBanana = new()
     {
         name = "LooseBanana", value = FoodTable.small, eat = EffectType.Banana, trail = new(1f, 0.88f, 0.3f),
-        mesh = () => MeshBuilder.Capsule(0.08f, 0.36f, new(0.95f, 0.85f, 0.25f), 5, 1),
+        mesh = () => MeshBuilder.Capsule(0.1f, 0.46f, new(0.95f, 0.85f, 0.25f), 5, 1),
     };
     public static readonly FoodKind lianaFruit = Round("LianaFruit", FoodTable.obstacle, EffectType.LianaDrop, 0.14f, new(0.98f, 0.55f, 0.15f));
     public static readonly FoodKind lianaBud = Round("LianaBud", FoodTable.small, EffectType.LianaDrop, 0.12f, new(0.98f, 0.70f, 0.30f));

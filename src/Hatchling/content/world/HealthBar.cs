@@ -4,7 +4,8 @@ namespace Hatchling;
 
 /// <summary>
 /// The world-space health bar over an item: a dark plate, a pale lagging layer and a green leading layer
-/// that shrink towards the left, the "value/max" label and a floating number. It hides itself when it wakes.
+/// that shrink towards the left, the "value/max" label and a floating number. It is built inactive and wakes
+/// on its first show: a bar that hid itself while waking would leave its layers listed for drawing.
 /// </summary>
 internal static class HealthBar
 {
@@ -21,6 +22,7 @@ internal static class HealthBar
     public static Progress Build(Transform parent, float y)
     {
         var go = new GameObject("Health");
+        go.SetActive(false);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(0, y, 0);
         var bar = go.AddComponent<Progress>();

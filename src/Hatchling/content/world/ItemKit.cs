@@ -14,7 +14,7 @@ internal static class ItemKit
     /// <summary>The template of a row; its id is the row's id (the pool key).</summary>
     public static Prefab<Item> Template(ItemSpec spec)
     {
-        var mesh = new Lazy<Mesh>(spec.mesh);
+        var mesh = new Lazy<Mesh>(() => spec.scale == 1f ? spec.mesh() : Shapes.Join(spec.id, Shapes.P(spec.mesh(), 0, 0, 0, 0, 0, spec.scale)));
         return new Prefab<Item>(spec.id, () => Build(spec, mesh.Value));
     }
 
@@ -40,7 +40,8 @@ internal static class ItemKit
         item.models.Add(renderer);
 
         item.coll = Collider(go, spec);
-        item.health = HealthBar.Build(go.transform, spec.height + 0.6f);
+        // The bar floats over the model's real top, which a tree's crown may lift above the collider.
+        item.health = HealthBar.Build(go.transform, MathF.Max(spec.height * spec.scale, mesh.bounds.max.Y) + 0.6f);
         item.foods = Foods(item.model, spec);
         if (spec.insect != null)
         {
@@ -58,7 +59,7 @@ internal static class ItemKit
         {
             // Bodies wade through a swamp; only the heads' sensing volumes meet it.
             var box = go.AddComponent<BoxCollider>();
-            box.size = new Vector3(spec.radius * 2, 0.4f, spec.radius * 2);
+            box.size = new Vector3(spec.radius * 2 * spec.scale, 0.4f, spec.radius * 2 * spec.scale);
             box.center = new Vector3(0, 0.2f, 0);
             box.isTrigger = true;
             return box;
@@ -74,8 +75,8 @@ internal static class ItemKit
     {
         if (spec.food == null || spec.foodCount <= 0 || spec.insect != null) return [];
         var foods = new Food[spec.foodCount];
-        float y = spec.foodHeight >= 0 ? spec.foodHeight : spec.height * 0.66f;
-        float r = spec.radius * 0.85f;
+        float y = (spec.foodHeight >= 0 ? spec.foodHeight : spec.height * 0.66f) * spec.scale;
+        float r = spec.radius * 0.85f * spec.scale;
         for (int i = 0; i < foods.Length; i++)
         {
             float a = (i * 360f / foods.Length + 20f) * MathF.PI / 180f;
@@ -100,7 +101,8 @@ internal static class ItemKit
         trail.startWidth = 0.18f;
         trail.endWidth = 0f;
         trail.colorGradient = new ColorGradient(kind.trail, kind.trail.WithAlpha(0f));
-        trail.emitting = false;
+        // Off at rest: the piece switches it on for its flight and off again when eaten.
+        trail.enabled = false;
         food.trail = trail;
         return food;
     }

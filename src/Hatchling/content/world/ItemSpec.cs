@@ -25,6 +25,8 @@ internal sealed class ItemSpec
     public InsectKind? insect;
     /// <summary>A swamp: cannot be hurt, slows whoever wades in.</summary>
     public float swampSlow;
+    /// <summary>Grows the model with its collider, bar and food ring, so a shape can be reused at another size.</summary>
+    public float scale = 1f;
 }
 
 /// <summary>A kind of food piece: its value, its eat effect and its look.</summary>

@@ -6,7 +6,7 @@ namespace Hatchling;
 /// Low-poly shapes the biomes' items and decorations are built from. Each returns one combined mesh standing
 /// on the origin (its base at y = 0), so an item is one renderer and a scatter of them merges into one draw.
 /// </summary>
-internal static class Shapes
+internal static partial class Shapes
 {
     const float deg = MathF.PI / 180f;
 
@@ -151,24 +151,28 @@ internal static class Shapes
         return Join(name, parts.ToArray());
     }
 
+    /// <summary>A palm: a leaning ringed trunk and a crown of fronds that rise and then droop, bananas under them.</summary>
     public static Mesh Palm(string name, float h, Color trunk, Color leaf, Color leafDark, Color? fruit, int seed)
     {
         var parts = new List<MeshPart>();
-        var ring = MeshBuilder.Cylinder(0.14f * h, 0.16f * h, trunk, 6, 0.03f, seed);
-        for (int i = 0; i < 6; i++) parts.Add(P(ring, i * 0.025f * h, i * 0.15f * h, 0, i * 20, 0, 1f - i * 0.06f));
-        var frond = MeshBuilder.Box(new Vector3(0.16f * h, 0.03f * h, 0.62f * h), leaf, 0.02f, seed + 1);
-        var frondDark = MeshBuilder.Box(new Vector3(0.14f * h, 0.03f * h, 0.55f * h), leafDark, 0.02f, seed + 2);
-        float top = 0.92f * h;
-        for (int i = 0; i < 7; i++)
+        var ring = MeshBuilder.Cylinder(0.1f * h, 0.16f * h, trunk, 6, 0.03f, seed);
+        for (int i = 0; i < 6; i++) parts.Add(P(ring, i * 0.025f * h, i * 0.15f * h, 0, i * 20, 0, 1f - i * 0.07f));
+        // Each frond is two tapering blades: the inner one rising from the crown, the outer one hanging.
+        var inner = MeshBuilder.Box(new Vector3(0.2f * h, 0.025f * h, 0.3f * h), leaf, 0.02f, seed + 1);
+        var outer = MeshBuilder.Box(new Vector3(0.15f * h, 0.025f * h, 0.28f * h), leafDark, 0.02f, seed + 2);
+        float top = 0.92f * h, cx = 0.15f * h;
+        for (int i = 0; i < 8; i++)
         {
-            float yaw = i * 360f / 7;
-            float a = yaw * deg;
-            parts.Add(P(i % 2 == 0 ? frond : frondDark, 0.15f * h + MathF.Sin(a) * 0.28f * h, top - 0.06f * h, MathF.Cos(a) * 0.28f * h, yaw, 22));
+            float yaw = i * 45f + (i % 2) * 12f, a = yaw * deg;
+            float sin = MathF.Sin(a), cos = MathF.Cos(a);
+            parts.Add(P(inner, cx + sin * 0.14f * h, top + 0.03f * h, cos * 0.14f * h, yaw, -15));
+            parts.Add(P(outer, cx + sin * 0.4f * h, top - 0.03f * h, cos * 0.4f * h, yaw, 30));
         }
+        parts.Add(P(MeshBuilder.Sphere(0.08f * h, leafDark, 0), cx, top + 0.02f * h, 0));
         if (fruit is Color f)
         {
-            var banana = MeshBuilder.Capsule(0.05f * h, 0.2f * h, f, 5, 1);
-            for (int i = 0; i < 4; i++) parts.Add(P(banana, 0.15f * h + MathF.Sin(i * 1.6f) * 0.12f * h, top - 0.16f * h, MathF.Cos(i * 1.6f) * 0.12f * h, i * 90, 20));
+            var banana = MeshBuilder.Capsule(0.04f * h, 0.16f * h, f, 5, 1);
+            for (int i = 0; i < 5; i++) parts.Add(P(banana, cx + MathF.Sin(i * 1.3f) * 0.08f * h, top - 0.12f * h, MathF.Cos(i * 1.3f) * 0.08f * h, i * 72, 15));
         }
         return Join(name, parts.ToArray());
     }
@@ -211,31 +215,27 @@ internal static class Shapes
     }
 
     /// <summary>A wooden chest with iron bands; the lid is a separate mesh hinged at its back edge.</summary>
-    public static Mesh ChestBody(Color wood, Color band) => Join("ChestBody",
+    public static Mesh ChestBody(Color wood, Color band, Color gold) => Join("ChestBody",
         P(MeshBuilder.Box(new Vector3(1.2f, 0.6f, 0.8f), wood, 0.01f, 3), 0, 0.3f, 0),
-        P(MeshBuilder.Box(new Vector3(1.24f, 0.1f, 0.84f), band), 0, 0.55f, 0),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.1f, 0.84f), gold), 0, 0.55f, 0),
+        P(MeshBuilder.Box(new Vector3(1.26f, 0.08f, 0.86f), band), 0, 0.04f, 0),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.62f, 0.84f), band), -0.4f, 0.31f, 0),
-        P(MeshBuilder.Box(new Vector3(0.12f, 0.62f, 0.84f), band), 0.4f, 0.31f, 0));
+        P(MeshBuilder.Box(new Vector3(0.12f, 0.62f, 0.84f), band), 0.4f, 0.31f, 0),
+        // Gold corners: the chest must stand out from every log and stone.
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), -0.6f, 0.32f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), 0.6f, 0.32f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), -0.6f, 0.32f, 0.4f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.64f, 0.1f), gold), 0.6f, 0.32f, 0.4f));
 
     /// <summary>The lid, built around its hinge (the origin) with the lid reaching forward along -z.</summary>
     public static Mesh ChestLid(Color wood, Color band, Color gold) => Join("ChestLid",
         P(MeshBuilder.Box(new Vector3(1.2f, 0.3f, 0.8f), wood, 0.01f, 4), 0, 0.15f, -0.4f),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.05f, 0.1f), gold), 0, 0.3f, -0.06f),
+        P(MeshBuilder.Box(new Vector3(1.24f, 0.05f, 0.1f), gold), 0, 0.3f, -0.76f),
+        P(MeshBuilder.Box(new Vector3(0.1f, 0.05f, 0.84f), gold), 0, 0.31f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.32f, 0.84f), band), -0.4f, 0.15f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.12f, 0.32f, 0.84f), band), 0.4f, 0.15f, -0.4f),
         P(MeshBuilder.Box(new Vector3(0.2f, 0.22f, 0.06f), gold), 0, 0.02f, -0.82f));
-
-    /// <summary>A flat puddle with a rim of pebbles, lying on the ground.</summary>
-    public static Mesh Puddle(string name, float r, Color water, Color rim, int seed)
-    {
-        var parts = new List<MeshPart> { P(MeshBuilder.Cylinder(r, 0.04f, water, 12, 0.0f, seed), 0, 0.005f, 0, 0, 0, 1, new Vector3(1.2f, 1, 0.9f)) };
-        var pebble = MeshBuilder.Sphere(0.16f, rim, 0, 0.15f, seed);
-        for (int i = 0; i < 9; i++)
-        {
-            float a = i * 40f * deg;
-            parts.Add(P(pebble, MathF.Sin(a) * r * 1.2f, 0.04f, MathF.Cos(a) * r * 0.9f, i * 30, 0, 0.7f + 0.1f * (i % 4)));
-        }
-        return Join(name, parts.ToArray());
-    }
 
     /// <summary>A flower on a stem.</summary>
     public static Mesh Flower(string name, Color stem, Color petal, Color centre) => Join(name,

@@ -24,7 +24,7 @@ internal static class TreasureKit
     /// <summary>A chest template of one biome's colours.</summary>
     public static Prefab<Item> Chest(string id, Color wood, Color band)
     {
-        var body = new Lazy<Mesh>(() => Shapes.ChestBody(wood, band));
+        var body = new Lazy<Mesh>(() => Shapes.ChestBody(wood, band, Palette.gold));
         var lid = new Lazy<Mesh>(() => Shapes.ChestLid(wood, band, Palette.gold));
         return new Prefab<Item>(id, () =>
         {
