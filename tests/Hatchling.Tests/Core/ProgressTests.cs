@@ -44,7 +44,7 @@ public class ProgressTests
         bar.Add(0);
         Assert.False(bar.gameObject.activeSelf);
         Assert.False(bar.adding.isActive);
-        Assert.False(bar.deltaLabel!.gameObject.activeSelf);
+        Assert.False(bar.deltaLabel!.gameObject.activeInHierarchy);
         Assert.Equal((0.4f, 0.4f), (Middle(bar), Front(bar)));
     }
 
