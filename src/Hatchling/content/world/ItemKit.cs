@@ -12,76 +12,76 @@ namespace Hatchling;
 internal static class ItemKit
 {
     /// <summary>The template of a row; its id is the row's id (the pool key).</summary>
-    public static Prefab<Item> Template(ItemSpec spec)
+    public static Prefab<Item> Template(ItemRecipe recipe)
     {
-        var mesh = new Lazy<Mesh>(() => spec.scale == 1f ? spec.mesh() : Shapes.Join(spec.id, Shapes.P(spec.mesh(), 0, 0, 0, 0, 0, spec.scale)));
-        return new Prefab<Item>(spec.id, () => Build(spec, mesh.Value));
+        var mesh = new Lazy<Mesh>(() => recipe.scale == 1f ? recipe.mesh() : Shapes.Join(recipe.id, Shapes.P(recipe.mesh(), 0, 0, 0, 0, 0, recipe.scale)));
+        return new Prefab<Item>(recipe.id, () => Build(recipe, mesh.Value));
     }
 
-    static Item Build(ItemSpec spec, Mesh mesh)
+    static Item Build(ItemRecipe recipe, Mesh mesh)
     {
-        var go = new GameObject(spec.id);
-        Item item = spec.swampSlow > 0 ? go.AddComponent<Swamp>() : go.AddComponent<Item>();
-        if (item is Swamp swamp) swamp.slow = spec.swampSlow;
-        item.type = spec.type;
-        item.damageEffect = spec.hit;
-        item.killEffect = spec.kill;
-        item.particlesCount = spec.particles;
-        item.damage = spec.damage;
-        item.obstacleIndex = spec.obstacleIndex;
-        item.noTakeDamage = spec.noTakeDamage;
-        item.healthMax = IsObstacle(spec.type) ? 4 * spec.obstacleIndex + 4 : spec.healthMax;
+        var go = new GameObject(recipe.id);
+        Item item = recipe.swampSlow > 0 ? go.AddComponent<Swamp>() : go.AddComponent<Item>();
+        if (item is Swamp swamp) swamp.slow = recipe.swampSlow;
+        item.type = recipe.type;
+        item.damageEffect = recipe.hit;
+        item.killEffect = recipe.kill;
+        item.particlesCount = recipe.particles;
+        item.damage = recipe.damage;
+        item.obstacleIndex = recipe.obstacleIndex;
+        item.noTakeDamage = recipe.noTakeDamage;
+        item.healthMax = IsObstacle(recipe.type) ? 4 * recipe.obstacleIndex + 4 : recipe.healthMax;
 
         item.model = Child(go.transform, "Model", Vector3.Zero);
         var renderer = item.model.gameObject.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         // A puddle lies flat: its shadow would only darken the ground it already colours.
-        renderer.castShadows = spec.swampSlow <= 0;
+        renderer.castShadows = recipe.swampSlow <= 0;
         item.models.Add(renderer);
 
-        item.coll = Collider(go, spec);
+        item.coll = Collider(go, recipe);
         // The bar floats over the model's real top, which a tree's crown may lift above the collider.
-        item.health = HealthBar.Build(go.transform, MathF.Max(spec.height * spec.scale, mesh.bounds.max.Y) + 0.6f);
-        item.foods = Foods(item.model, spec);
-        if (spec.insect != null)
+        item.health = HealthBar.Build(go.transform, MathF.Max(recipe.height * recipe.scale, mesh.bounds.max.Y) + 0.6f);
+        item.foods = Foods(item.model, recipe);
+        if (recipe.insect != null)
         {
             item.hasInsects = true;
-            Insects(item, spec);
+            Insects(item, recipe);
         }
         return item;
     }
 
     public static bool IsObstacle(ItemType type) => type is ItemType.FoodObstacle or ItemType.FoodBigObstacle or ItemType.Obstacle;
 
-    static Collider Collider(GameObject go, ItemSpec spec)
+    static Collider Collider(GameObject go, ItemRecipe recipe)
     {
-        if (spec.swampSlow > 0)
+        if (recipe.swampSlow > 0)
         {
             // Bodies wade through a swamp; only the heads' sensing volumes meet it.
             var box = go.AddComponent<BoxCollider>();
-            box.size = new Vector3(spec.radius * 2 * spec.scale, 0.4f, spec.radius * 2 * spec.scale);
+            box.size = new Vector3(recipe.radius * 2 * recipe.scale, 0.4f, recipe.radius * 2 * recipe.scale);
             box.center = new Vector3(0, 0.2f, 0);
             box.isTrigger = true;
             return box;
         }
         var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.radius = spec.radius;
-        capsule.height = MathF.Max(spec.height, spec.radius * 2);
+        capsule.radius = recipe.radius;
+        capsule.height = MathF.Max(recipe.height, recipe.radius * 2);
         capsule.center = new Vector3(0, capsule.height / 2, 0);
         return capsule;
     }
 
-    static Food[] Foods(Transform model, ItemSpec spec)
+    static Food[] Foods(Transform model, ItemRecipe recipe)
     {
-        if (spec.food == null || spec.foodCount <= 0 || spec.insect != null) return [];
-        var foods = new Food[spec.foodCount];
-        float y = (spec.foodHeight >= 0 ? spec.foodHeight : spec.height * 0.66f) * spec.scale;
-        float r = spec.radius * 0.85f * spec.scale;
+        if (recipe.food == null || recipe.foodCount <= 0 || recipe.insect != null) return [];
+        var foods = new Food[recipe.foodCount];
+        float y = (recipe.foodHeight >= 0 ? recipe.foodHeight : recipe.height * 0.66f) * recipe.scale;
+        float r = recipe.radius * 0.85f * recipe.scale;
         for (int i = 0; i < foods.Length; i++)
         {
             float a = (i * 360f / foods.Length + 20f) * MathF.PI / 180f;
             var at = foods.Length == 1 ? new Vector3(0, y, 0) : new Vector3(MathF.Sin(a) * r, y + (i % 2) * 0.12f, MathF.Cos(a) * r);
-            foods[i] = Food(model, spec.food, at, i);
+            foods[i] = Food(model, recipe.food, at, i);
         }
         return foods;
     }
@@ -107,9 +107,9 @@ internal static class ItemKit
         return food;
     }
 
-    static void Insects(Item item, ItemSpec spec)
+    static void Insects(Item item, ItemRecipe recipe)
     {
-        var kind = spec.insect!;
+        var kind = recipe.insect!;
         var t = Child(item.transform, "Insect", new Vector3(0, 0.15f, 0));
         var insect = t.gameObject.AddComponent<Insect>();
         insect.type = kind.type;

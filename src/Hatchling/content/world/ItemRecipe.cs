@@ -3,7 +3,7 @@ using Hatchling.Engine.Rendering;
 namespace Hatchling;
 
 /// <summary>What an item template is made of: one row of a biome's item table.</summary>
-internal sealed class ItemSpec
+internal sealed class ItemRecipe
 {
     public required string id;
     public required ItemType type;
