@@ -75,6 +75,9 @@ public class WindowTests(Display display)
             string window = x.WaitForWindow();
             // Presses before the loop runs would reach the first frame together with their release.
             Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"));
+            // The first seconds load the world and pop the upgrade screen in (its play button after 1.5 s);
+            // a frame that long swallows a press together with its release, so the click waits them out.
+            Thread.Sleep(2500);
             x.Click(window, 120, 300);
         });
         Assert.Equal(0, run.exitCode);
