@@ -35,7 +35,7 @@ public class PlayLoopWindowTests(Display display)
         bool startedEarly = true;
         var run = HatchlingApp.Run(["--frames", "100000", "--ads", "off"], data.path, display.name, timeoutSeconds: 120, whileRunning: game =>
         {
-            string window = x.WaitForWindow();
+            string window = x.WaitForWindow(pid: game.Id);
             Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"));
             // Game time never runs ahead of the wall clock, so half a second in the button is not there yet.
             Thread.Sleep(300);
