@@ -6,7 +6,7 @@ namespace Hatchling.Bench;
 
 /// <summary>
 /// Cost of one frame of a running world: the main scene after play, the player hatched and steering in a
-/// circle, the first wave sent and hunting it. Warm-up frames first, then the median of measured frames.
+/// circle, every ordinary enemy sent and hunting it. Warm-up frames first, then the median of measured frames.
 /// </summary>
 public static class PlayBench
 {
@@ -19,8 +19,13 @@ public static class PlayBench
         for (int i = 0; i < 1200 && (game.world == null || game.loading.color.a != 0f); i++) Step(context, 1);
         for (int i = 0; i < 600 && !(game.upgrade.enabled && game.upgrade.isShown); i++) Step(context, 1);
         game.upgrade.Play();
-        // Hatching, the zoom out and the first wave's arrival.
-        Step(context, 240);
+        // Hatching and the zoom out; then every wave but the boss's is sent at once, so the whole pack hunts.
+        for (int i = 0; i < 600 && game.player is { isActiveAndEnabled: false }; i++) Step(context, 1);
+        var world = game.world!;
+        foreach (var enemy in world.allEnemies)
+            if (!enemy.isBoss && !enemy.gameObject.activeSelf) enemy.Chase();
+        Step(context, 120);
+        int deaths = 0;
 
         var watch = new Stopwatch();
         var times = new double[measured];
@@ -29,6 +34,14 @@ public static class PlayBench
         {
             float a = i * 0.01f;
             context.input.SetSteering(new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)));
+            // An eaten player comes straight back, as after a paid revive, so the hunt goes on.
+            var player = game.player!;
+            if (!player.alive)
+            {
+                deaths++;
+                game.fail.canvas.enabled = false;
+                player.Revive();
+            }
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             context.Frame(1f / 60f);
@@ -40,10 +53,15 @@ public static class PlayBench
         }
         Array.Sort(times);
         Array.Sort(allocations);
-        int enemies = game.world != null ? game.world.GetComponentsInChildren<Enemy>().Length : 0;
+        int hunting = 0;
+        foreach (var enemy in world.allEnemies)
+            if (enemy.isActiveAndEnabled) hunting++;
         Print("play_frame_us", times[measured / 2], "us");
+        Print("play_frame_p95_us", times[measured * 95 / 100], "us");
         Print("play_frame_alloc_bytes", allocations[measured / 2], "B");
-        Print("play_enemies_hunting", enemies, "enemies");
+        Print("play_frame_alloc_max_bytes", allocations[measured - 1], "B");
+        Print("play_enemies_hunting", hunting, "enemies");
+        Print("play_revives", deaths, "revives");
     }
 
     static void Step(EngineContext context, int frames)

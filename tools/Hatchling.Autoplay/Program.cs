@@ -22,6 +22,6 @@ for (int w = 0; w < worlds; w++)
     var r = run.PlayOne();
     string boss = r.bossSeconds is float s ? s.ToString("0.0", CultureInfo.InvariantCulture) : "none";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"world: {r.world} boss_seconds: {boss} level: {r.level} eaten: {r.eaten} coins: {r.coins} deaths: {r.deaths}"));
+        $"world: {r.world} boss_seconds: {boss} level: {r.level} eaten: {r.eaten} coins: {r.coins} deaths: {r.deaths} bought: {r.bought} damage: {r.damageUpgrade} start_level: {r.levelUpgrade} food: {r.foodUpgrade}"));
 }
 return 0;

@@ -1,7 +1,11 @@
 namespace Hatchling.Autoplay;
 
-/// <summary>What one world gave: seconds from play to meeting the boss (none when not met), level, enemies eaten, coins.</summary>
-public readonly record struct WorldResult(int world, float? bossSeconds, int level, int eaten, int coins, int deaths);
+/// <summary>
+/// What one world gave: seconds from play to meeting the boss (none when not met), level, enemies eaten,
+/// coins after it, revives taken, purchases made before it and the three upgrade levels it was played with.
+/// </summary>
+public readonly record struct WorldResult(int world, float? bossSeconds, int level, int eaten, int coins, int deaths,
+    int bought, int damageUpgrade, int levelUpgrade, int foodUpgrade);
 
 /// <summary>Plays worlds of the real main scene headless at fixed 1/60 s frames with the steering policy.</summary>
 public sealed class WorldRun
@@ -28,7 +32,7 @@ public sealed class WorldRun
         WaitLoaded();
         int number = Data.world;
         WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
-        // Buying upgrades waits for the upgrade buttons' purchase handler; the play button is pressed as it stands.
+        int bought = Buy();
         game.upgrade.Play();
         float start = context.time.time;
         float? boss = null;
@@ -45,7 +49,9 @@ public sealed class WorldRun
             }
             if (!player.alive)
             {
+                // The fail screen's paid revive, taken every time; the screen itself is an entry point for now.
                 deaths++;
+                game.fail.canvas.enabled = false;
                 player.Revive();
             }
             if (frames % lookEvery == 0) context.input.SetSteering(Look(player));
@@ -53,10 +59,31 @@ public sealed class WorldRun
             frames++;
         }
         var last = game.player;
-        var result = new WorldResult(number, boss, last?.level.value ?? 0, Eaten(), Data.money, deaths);
+        var result = new WorldResult(number, boss, last?.level.value ?? 0, Eaten(), Data.money, deaths, bought,
+            game.upgrade.damage.value, game.upgrade.level.value, game.upgrade.food.value);
         context.input.SetSteering(Vector2.Zero);
         Finish(boss != null);
         return result;
+    }
+
+    // The cheapest affordable upgrade, again and again, with coins only (a short purse would ask for an
+    // advertisement instead); returns the number of purchases.
+    int Buy()
+    {
+        var upgrade = game.upgrade;
+        UpgradeButton[] buttons = [upgrade.damage, upgrade.level, upgrade.food];
+        int bought = 0;
+        while (true)
+        {
+            UpgradeButton? cheapest = null;
+            foreach (var b in buttons)
+                if (b.enabled && b.value < b.maxValue && b.cost <= Data.money && (cheapest == null || b.cost < cheapest.cost))
+                    cheapest = b;
+            if (cheapest == null) return bought;
+            cheapest.Apply();
+            bought++;
+            context.Frame(frame);
+        }
     }
 
     Vector2 Look(Player player)
@@ -91,11 +118,18 @@ public sealed class WorldRun
     // world is loaded, as the win screen's continue does once there is one.
     void Finish(bool metBoss)
     {
+        // Everything stands still while the next world loads behind the curtain, so the old boss cannot
+        // meet the old player again.
+        game.Pause();
         if (metBoss)
         {
             game.player?.Win();
             game.Win(0);
         }
+        // The duel and the win screen are entry points so far: closed here as their own buttons will.
+        game.bossFight.canvas.enabled = false;
+        game.win.canvas.enabled = false;
+        game.fail.canvas.enabled = false;
         game.Load(1);
     }
 

@@ -23,13 +23,9 @@ public static class EnemyTemplate
         enemy.speedUp = speedUp;
         enemy.speedUpTime = speedUpTime;
 
-        var body = go.AddComponent<Rigidbody>();
-        body.freezeRotation = true;
-        body.mass = 1f;
-        var collider = go.AddComponent<SphereCollider>();
-        collider.radius = 0.5f;
-        collider.center = new Vector3(0, 0.5f, 0);
-        enemy.body = body;
+        // The same body as the player's: off "Default", so no foot's ground ray lands on it; the chest
+        // spheres of the creature join it as its colliders.
+        enemy.body = CharacterParts.AddBody(go);
 
         var badge = new GameObject("Level");
         badge.transform.SetParent(go.transform, false);

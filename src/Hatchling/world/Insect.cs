@@ -152,6 +152,8 @@ public partial class Insect : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // Only a body's touch catches: a head's sensing volume reaches much further than its mouth.
+        if (other.isTrigger) return;
         var character = other.GetComponentInParent<Character>();
         if (character == null || food == null || food.isCollecting) return;
         canMove = false;

@@ -8,13 +8,18 @@ public sealed class XDoTool(string display)
     public static bool available =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, "xdotool")));
 
-    /// <summary>Waits until the visible window titled "Hatchling" exists; returns its id.</summary>
-    public string WaitForWindow(int timeoutSeconds = 30)
+    /// <summary>
+    /// Waits until the visible window titled "Hatchling" exists (of process <paramref name="pid"/> when given,
+    /// so a game started by a test beside this one is never clicked); returns its id.
+    /// </summary>
+    public string WaitForWindow(int timeoutSeconds = 30, int? pid = null)
     {
         var until = DateTime.UtcNow.AddSeconds(timeoutSeconds);
         while (DateTime.UtcNow < until)
         {
-            string found = Run("search", "--onlyvisible", "--name", "^Hatchling$").Trim();
+            string found = pid is int id
+                ? Run("search", "--onlyvisible", "--pid", id.ToString(), "--name", "^Hatchling$").Trim()
+                : Run("search", "--onlyvisible", "--name", "^Hatchling$").Trim();
             if (found.Length > 0) return found.Split('\n')[0];
             Thread.Sleep(100);
         }

@@ -75,7 +75,15 @@ public class WindowTests(Display display)
             string window = x.WaitForWindow();
             // Presses before the loop runs would reach the first frame together with their release.
             Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"));
-            x.Click(window, 120, 300);
+            // The first seconds load the world and pop the upgrade screen in (its play button after 1.5 s);
+            // a frame that long swallows a press together with its release, so the click waits them out.
+            // Under load a frame can still outlast the click: it is tried again until a press shows.
+            Thread.Sleep(2500);
+            for (int i = 0; i < 4; i++)
+            {
+                x.Click(window, 120, 300);
+                if (HatchlingApp.WaitForLog(data.path, "Input: release at", 2)) break;
+            }
         });
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Input: press at 120,660", run.log);

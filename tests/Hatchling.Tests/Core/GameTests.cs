@@ -223,7 +223,10 @@ public class GameTests
         Assert.False(flow.game.player!.gameObject.activeSelf); // still behind the curtain
 
         flow.Loaded();
-        Assert.True(flow.game.player!.isActiveAndEnabled); // started as the curtain cleared
+        Assert.True(flow.game.player!.gameObject.activeSelf); // hatching began as the curtain cleared
+        Assert.False(flow.game.player.enabled);
+        // The egg breaks after 1 s and the camera zooms out over 1 s more; then the player is switched on.
+        Assert.True(flow.h.engine.StepUntil(() => flow.game.player.isActiveAndEnabled, 150), "the player was never switched on");
         Assert.Equal(6, Data.world);
 
         flow.game.BonusWorld();

@@ -34,6 +34,7 @@ public class CharacterAttackTests
     public void The_check_runs_every_tenth_of_a_second_and_starts_no_second_bite_while_one_runs()
     {
         var h = new GameHarness().Use();
+        CharFixture.Ground(); // without it the body falls out of reach of its own sensor within half a second
         var c = CharFixture.Make(Team.Player, 1, new CharFixture.Body(speed: 4f));
         var item = CharTarget.Make(new Vector3(0, 0, 1.5f));
         c.creature.head.detect.Enter(item.GetComponent<Engine.Physics.SphereCollider>()!);

@@ -4,13 +4,7 @@ namespace Hatchling.Tests.Screens;
 
 public class InfoEnemiesTests
 {
-    /// <summary>An enemy whose death can be staged without a body.</summary>
-    sealed class Rival : Enemy
-    {
-        public void Die() => RaiseKill();
-    }
-
-    /// <summary>The whole scene, its HUD's slots and a few rivals standing about.</summary>
+    /// <summary>The whole scene with its world loaded, its HUD's slots and a few real enemies waiting hidden.</summary>
     sealed class Scene
     {
         public readonly GameHarness h = new();
@@ -21,16 +15,12 @@ public class InfoEnemiesTests
             h.Use();
             game = MainScene.Build(h.context);
             h.Step();
+            Assert.True(h.engine.StepUntil(() => game.upgrade.isShown, 600));
         }
 
         public Info info => game.info;
 
-        public List<Enemy> Rivals(int count)
-        {
-            var list = new List<Enemy>();
-            for (int i = 0; i < count; i++) list.Add(h.Spawn<Rival>("Rival" + i));
-            return list;
-        }
+        public List<Enemy> Rivals(int count) => Worlds.EnemyRig.Wave(game, count);
     }
 
     [Theory]
@@ -59,10 +49,10 @@ public class InfoEnemiesTests
         var enemies = s.Rivals(3);
         s.info.SetEnemies(enemies);
         var slot = s.info.enemyUIs[1];
-        ((Enemy)enemies[1]).Chase();
+        enemies[1].Chase();
         Assert.True(slot.mark.enabled);
 
-        ((Rival)enemies[1]).Die();
+        enemies[1].Kill();
         Assert.Equal(s.info.dead, slot.panel.color);
         Assert.False(slot.mark.enabled);
         Assert.Equal(s.info.alive, s.info.enemyUIs[0].panel.color);
@@ -83,7 +73,7 @@ public class InfoEnemiesTests
         var slot = s.info.enemyUIs[0];
 
         first[0].Chase();
-        ((Rival)first[0]).Die();
+        first[0].Kill();
         Assert.False(slot.mark.enabled);
         Assert.Equal(s.info.alive, slot.panel.color);
 

@@ -41,8 +41,9 @@ public class MarkTests
             game = MainScene.Build(h.context);
             h.Step();
             Assert.True(h.engine.StepUntil(() => game.upgrade.isShown, 600));
-            enemy = h.Spawn<Enemy>("Rival");
-            game.info.SetEnemies([enemy, h.Spawn<Enemy>("Boss")]);
+            var wave = Worlds.EnemyRig.Wave(game, 2);
+            enemy = wave[0];
+            game.info.SetEnemies(wave);
             mark = game.info.enemyUIs[0].mark;
             enemy.Chase();
         }

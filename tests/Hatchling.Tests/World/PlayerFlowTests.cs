@@ -175,8 +175,12 @@ public class PlayerFlowTests
         f.player.Kill();
         f.player.Revive();
         f.h.context.time.timeScale = 2f;
-        f.h.Step(30 + 54);                     // the half-second regrowth, then 0.9 s
+        // The regrowth takes 0.5 s of game time (0.25 s at double speed); the hold after it is real time.
+        f.h.Step(14);
+        Assert.False(f.player.enabled);
+        f.h.Step(1);
         Assert.True(f.player.isActiveAndEnabled);
+        f.h.Step(54);                          // 0.9 s of real time
         Assert.All(wave, e => Assert.False(e.enabled));
         f.h.Step(9);
         Assert.All(wave, e => Assert.True(e.enabled));
