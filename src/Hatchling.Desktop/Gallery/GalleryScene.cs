@@ -103,6 +103,10 @@ public static partial class GalleryScene
         body.freezeRotation = true;
         var character = go.AddComponent<Hatchling.Character>();
         character.body = body;
+        // Every character holds its level in a badge; the gallery's shows nothing.
+        var badge = new GameObject("Level");
+        badge.transform.SetParent(go.transform, false);
+        character.level = badge.AddComponent<Hatchling.Level>();
         character.Initialize(line.prefab);
         int steps = 0;
         for (int i = 0; i < stage && i < line.evolvesCount.Length; i++) steps += line.evolvesCount[i];
