@@ -234,4 +234,23 @@ public class RosterTemplateTests
             }
         }
     }
+
+    [Theory, MemberData(nameof(Creatures))]
+    public void Copies_of_a_template_share_their_meshes_and_each_design_has_its_own(string id)
+    {
+        var game = new GameHarness();
+        var line = Line(id);
+        var first = line.prefab.Instantiate();
+        var second = line.prefab.Instantiate();
+        var pairs = first.GetComponentsInChildren<MeshRenderer>(true).Zip(second.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.All(pairs, p => Assert.Same(p.First.mesh, p.Second.mesh));
+
+        // A later, larger design of the head is a different shape, so it must not reuse the hatchling's skull.
+        var heads = line.evolves.Where(t => t.prototype is Head).ToList();
+        Assert.NotEmpty(heads);
+        var grown = heads[^1].Instantiate();
+        var again = heads[^1].Instantiate();
+        Assert.NotSame(first.head.models[0].mesh, grown.models[0].mesh);
+        Assert.Same(grown.models[0].mesh, again.models[0].mesh);
+    }
 }

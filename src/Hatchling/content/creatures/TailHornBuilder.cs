@@ -56,7 +56,7 @@ internal static class TailHornBuilder
         var models = new List<MeshRenderer>();
         OrganKit.Model(models, go.transform, "Horn", OrganKit.Spike(d.radius, d.length, p.horn, d.curve, 7), Vector3.Zero);
         if (d.ringed)
-            OrganKit.Model(models, go.transform, "Ring", MeshBuilder.Cylinder(d.radius * 1.15f, d.length * 0.12f, p.accent, 7), new Vector3(0, d.length * 0.12f, 0));
+            OrganKit.Model(models, go.transform, "Ring", OrganMeshes.Cylinder(d.radius * 1.15f, d.length * 0.12f, p.accent, 7), new Vector3(0, d.length * 0.12f, 0));
         horn.hit = OrganKit.Child(go.transform, "Tip", new Vector3(0, d.length * 0.9f, d.curve * d.length * 0.45f));
         horn.models = models.ToArray();
         return horn;
