@@ -7,12 +7,12 @@ using Hatchling.Engine.UI;
 namespace Hatchling.Desktop;
 
 /// <summary>Which part of the gallery the camera frames.</summary>
-public enum GalleryView { Roster, Stages, Kit }
+public enum GalleryView { Roster, Stages, Kit, Icons }
 
 /// <summary>
 /// The <c>--gallery</c> scene: every roster creature at its last stage walking in place, every creature
 /// through all its stages, and every organ template on its own, each labelled, on a ground the feet can
-/// find (layer "Default"). Bodies are driven by the real character and body classes; the camera follows
+/// find (layer "Default"), and every creature's picture at every stage with its black silhouette. Bodies are driven by the real character and body classes; the camera follows
 /// the walkers so they stay in frame while they stride forward.
 /// </summary>
 public static partial class GalleryScene
@@ -71,6 +71,11 @@ public static partial class GalleryScene
                 extent = new Vector2(lines.Length * 1.6f, rows * 1.3f + 2.2f);
                 break;
             }
+            case GalleryView.Icons:
+                BuildIcons();
+                centre = Vector3.Zero;
+                extent = new Vector2(spacing * 2f, rowSpacing * 4f);
+                break;
             default:
             {
                 const int columns = 2;
