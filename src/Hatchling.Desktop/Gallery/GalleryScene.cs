@@ -118,6 +118,8 @@ public static partial class GalleryScene
         for (int i = 0; i < steps; i++) character.creature.Evolve(false);
         character.creature.transform.localScale = Vector3.One;
         Hatchling.CreaturePoses.Rest(character.creature.transform);
+        // A new character starts switched off (no control, a kinematic body); the walkers move.
+        character.Toggle(true);
         return character;
     }
 
