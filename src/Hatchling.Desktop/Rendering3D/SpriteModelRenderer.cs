@@ -6,7 +6,7 @@ namespace Hatchling.Desktop.Rendering3D;
 
 /// <summary>
 /// Draws the meshes of a <see cref="SpriteSource"/> once into a transparent picture: an orthographic view
-/// along the source's direction, framed to the meshes, lit by the scene's shader without shadows or fog,
+/// along the source's direction, framed to the source's frame meshes, lit by the scene's shader without shadows or fog,
 /// drawn at twice the size and averaged down for smooth edges. Call outside any 3D pass: it switches to a
 /// render texture and back to the screen.
 /// </summary>
@@ -21,7 +21,7 @@ internal sealed class SpriteModelRenderer : IDisposable
     public byte[] Render(SpriteSource source, int width, int height)
     {
         parts.Clear();
-        source.Collect(parts);
+        source.CollectFrame(parts);
         lit ??= new LitShader();
         int w = width * supersample, h = height * supersample;
 
@@ -42,12 +42,14 @@ internal sealed class SpriteModelRenderer : IDisposable
             }
         var pixels = new byte[width * height * 4];
         if (min.X > max.X) return pixels;
+        parts.Clear();
+        source.Collect(parts);
 
         var centre = (min + max) * 0.5f;
         float aspect = (float)width / height;
         float half = MathF.Max((max.X - min.X) * 0.5f / aspect, (max.Y - min.Y) * 0.5f) / MathF.Max(0.1f, 1f - 2f * source.margin);
-        float depth = max.Z - min.Z;
-        var eye = right * centre.X + up * centre.Y + forward * (min.Z - 1f);
+        float depth = max.Z - min.Z + 4f; // room for drawn meshes that reach past the frame
+        var eye = right * centre.X + up * centre.Y + forward * (min.Z - 3f);
         var view = Raymath.MatrixLookAt(eye, eye + forward, up);
         var projection = Raymath.MatrixOrtho(-half * aspect, half * aspect, -half, half, 0.01f, depth + 2f);
 

@@ -40,4 +40,10 @@ public abstract class SpriteSource
 
     /// <summary>Adds the meshes to draw to <paramref name="parts"/>.</summary>
     public abstract void Collect(List<SpritePart> parts);
+
+    /// <summary>
+    /// Adds the meshes the picture is framed to (by default the ones drawn). Pictures of one series framed to
+    /// the same meshes share a scale, so a smaller subject shows smaller.
+    /// </summary>
+    public virtual void CollectFrame(List<SpritePart> parts) => Collect(parts);
 }

@@ -5,7 +5,8 @@ namespace Hatchling;
 
 /// <summary>
 /// A picture of each creature at each stage, drawn from its own template: the body evolved through every
-/// step of the stages before, posed at rest and seen from the front and above. The same sprite tinted black
+/// step of the stages before, posed at rest and seen from the front and above, at the scale that fits its
+/// last stage (so the stages grow). The same sprite tinted black
 /// is its silhouette. Sprites are made once per creature and stage and shared.
 /// </summary>
 public static class CreatureIcons
@@ -51,7 +52,12 @@ internal sealed class CreatureIconSource : SpriteSource
         this.stage = stage;
     }
 
-    public override void Collect(List<SpritePart> parts)
+    public override void Collect(List<SpritePart> parts) => Collect(parts, stage);
+
+    // Every stage of a creature is framed to its last, so the pictures share a scale and the body grows.
+    public override void CollectFrame(List<SpritePart> parts) => Collect(parts, int.MaxValue);
+
+    void Collect(List<SpritePart> parts, int stage)
     {
         var previous = EngineContext.current;
         var scratch = new EngineContext();
