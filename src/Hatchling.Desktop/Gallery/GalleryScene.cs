@@ -48,7 +48,7 @@ public static partial class GalleryScene
                     {
                         var at = new Vector3((stage - (stages - 1) * 0.5f) * spacing, 0, ((lines.Length - 1) * 0.5f - row) * rowSpacing);
                         driver.walkers.Add(Walker(line, stage, at));
-                        Label(stage == 0 ? line.title : (stage + 1).ToString(), at + new Vector3(0, 0.05f, -1.1f));
+                        driver.Follow(Label(stage == 0 ? line.title : (stage + 1).ToString(), at + new Vector3(0, 0.05f, -1.1f)));
                     }
                 }
                 centre = Vector3.Zero;
@@ -84,7 +84,7 @@ public static partial class GalleryScene
                 {
                     var at = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing * 1.2f, 0, ((rows - 1) * 0.5f - i / columns) * rowSpacing);
                     driver.walkers.Add(Walker(lines[i], lines[i].evolvesCount.Length, at));
-                    Label(lines[i].title, at + new Vector3(0, 0.05f, -1.2f));
+                    driver.Follow(Label(lines[i].title, at + new Vector3(0, 0.05f, -1.2f)));
                 }
                 centre = Vector3.Zero;
                 extent = new Vector2(columns * spacing * 1.2f, rows * rowSpacing);
