@@ -54,8 +54,20 @@ internal sealed class CreatureIconSource : SpriteSource
 
     public override void Collect(List<SpritePart> parts) => Collect(parts, stage);
 
+    // The last stage of each creature, built once for all its pictures.
+    static readonly ConcurrentDictionary<Prefab<Creature>, SpritePart[]> lastStages = new();
+
     // Every stage of a creature is framed to its last, so the pictures share a scale and the body grows.
-    public override void CollectFrame(List<SpritePart> parts) => Collect(parts, int.MaxValue);
+    public override void CollectFrame(List<SpritePart> parts)
+    {
+        var last = lastStages.GetOrAdd(template, static t =>
+        {
+            var list = new List<SpritePart>();
+            new CreatureIconSource(t, int.MaxValue).Collect(list);
+            return list.ToArray();
+        });
+        parts.AddRange(last);
+    }
 
     void Collect(List<SpritePart> parts, int stage)
     {
