@@ -7,10 +7,11 @@ using Hatchling.Engine.Rendering;
 namespace Hatchling.Bench;
 
 /// <summary>
-/// Cost of one character in play: a body of a head and four chest spheres walking a circle on the ground
-/// with a heading that turns every frame, its attack check running, and an item inside its (wide) sensing
-/// volume so it bites back to back. One figure is a whole frame: updates, physics steps, timers, tweens,
-/// late updates and the end of the frame.
+/// Cost of one character in play: the roster's largest creature (most organs once fully evolved), through
+/// every evolution step, walking a circle on the ground with a heading that turns every frame, its attack
+/// check running, and an item inside its (wide) sensing volume so it bites back to back. One figure is a
+/// whole frame: updates, the physics steps, the limbs' steps and solves, timers, tweens, late updates and
+/// the end of the frame.
 /// </summary>
 public static class CharacterBench
 {
@@ -28,8 +29,9 @@ public static class CharacterBench
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
 
+        var line = Largest();
         var item = Item(new Vector3(0, 0.4f, 0));
-        var character = Character(new Vector3(0, 0, 4f / 0.6f), chests: 4); // on the circle round the item
+        var character = Character(new Vector3(0, 0, 4f / 0.6f), line); // on the circle round the item
         for (int i = 0; i < 30; i++) context.Frame(frameDelta); // settle
         character.Toggle(true);
 
@@ -52,12 +54,32 @@ public static class CharacterBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int measured = rounds * framesPerRound;
         var p = character.transform.position;
+        var creature = character.creature;
 
+        Console.WriteLine($"character_creature: {line.id} ({creature.organs.Count} organs, {creature.models.Count} models)");
         Console.WriteLine($"character_frame_us: {watch.Elapsed.TotalMilliseconds * 1000.0 / measured:F1} us");
         Console.WriteLine($"character_frame_quietest_round_us: {quietest:F1} us");
         Console.WriteLine($"character_frame_alloc_bytes: {allocated / (double)measured:F2} bytes");
         Console.WriteLine($"character_bites: {item.bites - bitesBefore} count");
         Console.WriteLine($"character_radius_m: {new Vector2(p.X, p.Z).Length():F2} m");
+    }
+
+    // The line whose fully evolved body has the most organs, measured in a scratch context.
+    static CreatureLine Largest()
+    {
+        var current = EngineContext.Require();
+        CreatureLine? best = null;
+        int most = -1;
+        foreach (var line in CreatureTemplates.lines)
+        {
+            var scratch = new EngineContext();
+            scratch.MakeCurrent();
+            var c = Character(Vector3.Zero, line);
+            int organs = c.creature.organs.Count;
+            if (organs > most) (best, most) = (line, organs);
+        }
+        current.MakeCurrent();
+        return best!;
     }
 
     // The stick turns steadily: a circle of about 6.7 m at 4 units per second.
@@ -90,7 +112,7 @@ public static class CharacterBench
         return item;
     }
 
-    static Character Character(Vector3 at, int chests)
+    static Character Character(Vector3 at, CreatureLine line)
     {
         var go = new GameObject("Character");
         go.SetActive(false);
@@ -104,71 +126,15 @@ public static class CharacterBench
         badge.transform.SetParent(go.transform, false);
         c.level = badge.AddComponent<Level>();
         go.SetActive(true);
-        c.Initialize(new Prefab<Creature>("BenchBody", () => Body(chests)));
+        c.Initialize(line.prefab);
+        int steps = 0;
+        foreach (int n in line.evolvesCount) steps += n;
+        for (int i = 0; i < steps; i++) c.creature.Evolve(false);
+        // Wide enough to keep the circle's centre in reach.
+        var sense = c.creature.head.detect.GetComponent<SphereCollider>()!;
+        sense.radius = 9f;
         c.creature.head.detect.owner = c;
         c.level.Set(1);
         return c;
-    }
-
-    static Creature Body(int chests)
-    {
-        var mesh = MeshBuilder.Sphere(0.5f, Color.white, 1);
-        var go = new GameObject("Body");
-        var creature = go.AddComponent<Creature>();
-        creature.id = "BenchBody";
-        creature.speedMin = creature.speedMax = creature.speed = 4f;
-        creature.scaleMin = creature.scaleMax = creature.scale = 1f;
-
-        var headGo = new GameObject("Head") { layer = CharacterParts.layer };
-        headGo.transform.SetParent(go.transform, false);
-        headGo.transform.localPosition = new Vector3(0, 0.5f, 0.6f);
-        var head = headGo.AddComponent<Head>();
-        head.type = OrganType.Head;
-        head.pivot = Child(headGo.transform, "Face");
-        head.hit = Child(head.pivot, "Mouth");
-        var eye = Child(head.pivot, "Eye").gameObject.AddComponent<MeshRenderer>();
-        eye.mesh = mesh;
-        head.eyes = [eye];
-        head.eyeTypes = [mesh, mesh];
-        head.models = [Child(headGo.transform, "Model").gameObject.AddComponent<MeshRenderer>()];
-        head.models[0].mesh = mesh;
-        var sense = new GameObject("Detect") { layer = CharacterParts.layer };
-        sense.transform.SetParent(headGo.transform, false);
-        var trigger = sense.AddComponent<SphereCollider>();
-        trigger.radius = 9f; // wide enough to keep the circle's centre in reach
-        trigger.isTrigger = true;
-        head.detect = sense.AddComponent<Detect>();
-        creature.head = head;
-        creature.organs.Add(head);
-        creature.models.AddRange(head.models);
-
-        Transform connect = go.transform;
-        for (int i = 0; i < chests; i++)
-        {
-            var chestGo = new GameObject("Chest" + i) { layer = CharacterParts.layer };
-            chestGo.transform.SetParent(go.transform, false);
-            chestGo.transform.localPosition = new Vector3(0, 0.5f, -0.75f * i);
-            var chest = chestGo.AddComponent<Chest>();
-            chest.type = OrganType.Chest;
-            chest.sphere = chestGo.AddComponent<SphereCollider>();
-            chest.sphere.radius = 0.5f;
-            var model = chestGo.AddComponent<MeshRenderer>();
-            model.mesh = mesh;
-            chest.models = [model];
-            chest.hit = chestGo.transform;
-            chest.connect = connect;
-            connect = chestGo.transform;
-            creature.chests.Add(chest);
-            creature.organs.Add(chest);
-            creature.models.Add(model);
-        }
-        return creature;
-    }
-
-    static Transform Child(Transform parent, string name)
-    {
-        var t = new GameObject(name).transform;
-        t.SetParent(parent, false);
-        return t;
     }
 }

@@ -37,6 +37,8 @@ public sealed class CanvasRenderer : IDisposable
     public void Render(EngineContext context)
     {
         UseFonts(context);
+        // Pictures of 3D meshes asked for last frame are drawn now, before this batch starts.
+        atlas.RenderPending();
         var ui = context.ui;
         var canvases = ui.GetCanvasesInOrder();
         if (canvases.Length == 0) return;

@@ -1,4 +1,5 @@
 using Hatchling.Engine.Rendering;
+using Hatchling.Desktop.Rendering3D;
 using Raylib_cs;
 
 namespace Hatchling.Desktop.Canvas;
@@ -25,7 +26,8 @@ public readonly struct AtlasEntry
 
 /// <summary>
 /// Rasterises each procedural sprite once, on first use, into shelf-packed, mipmapped atlas pages, and keeps
-/// a white patch for plain rectangles.
+/// a white patch for plain rectangles. Sprites drawn from 3D meshes wait (shown transparent) until
+/// <see cref="RenderPending"/>, which runs outside any pass, draws them.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -35,7 +37,12 @@ public sealed class SpriteAtlas : IDisposable
     readonly List<Texture2D> pages = new();
     readonly List<bool> stale = new();
     readonly Dictionary<Sprite, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Sprite> pending = new();
+    SpriteModelRenderer? models;
     int shelfX, shelfY, shelfHeight;
+
+    /// <summary>A transparent patch shown by 3D sprites until they are drawn.</summary>
+    public AtlasEntry clear { get; private set; }
 
     /// <summary>A white patch for untextured rectangles.</summary>
     public AtlasEntry white { get; private set; }
@@ -46,12 +53,18 @@ public sealed class SpriteAtlas : IDisposable
         var patch = new byte[8 * 8 * 4];
         Array.Fill(patch, (byte)255);
         white = Place(patch, 8, 8, inset: 3.5f);
+        clear = Place(new byte[8 * 8 * 4], 8, 8, inset: 3.5f);
     }
 
     /// <summary>The sprite's place in the atlas, rasterising it the first time.</summary>
     public AtlasEntry Get(Sprite sprite)
     {
         if (entries.TryGetValue(sprite, out var e)) return e;
+        if (sprite.kind == SpriteKind.Render)
+        {
+            if (!pending.Contains(sprite)) pending.Add(sprite);
+            return clear;
+        }
         e = Place(SpriteRaster.Rasterise(sprite), sprite.width, sprite.height, inset: 0.5f);
         entries[sprite] = e;
         return e;
@@ -75,6 +88,25 @@ public sealed class SpriteAtlas : IDisposable
         shelfHeight = Math.Max(shelfHeight, h);
         // Half a texel in from the outer edge, so filtering never reaches the neighbours.
         return new AtlasEntry(page.Id, (x + inset) / pageSize, (y + inset) / pageSize, (x + w - inset) / pageSize, (y + h - inset) / pageSize);
+    }
+
+    /// <summary>Number of 3D sprites asked for and not drawn yet.</summary>
+    public int pendingCount => pending.Count;
+
+    /// <summary>
+    /// Draws the 3D sprites asked for since the last call into the atlas. It switches render targets, so call
+    /// it between passes (the canvas renderer does, before its own batch).
+    /// </summary>
+    public void RenderPending()
+    {
+        if (pending.Count == 0) return;
+        models ??= new SpriteModelRenderer();
+        foreach (var sprite in pending)
+        {
+            var pixels = sprite.source != null ? models.Render(sprite.source, sprite.width, sprite.height) : new byte[sprite.width * sprite.height * 4];
+            entries[sprite] = Place(pixels, sprite.width, sprite.height, inset: 0.5f);
+        }
+        pending.Clear();
     }
 
     /// <summary>Rebuilds the mipmaps of pages that gained sprites; call before the batch that uses them is drawn.</summary>
@@ -110,5 +142,8 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var page in pages) Raylib.UnloadTexture(page);
         pages.Clear();
         entries.Clear();
+        pending.Clear();
+        models?.Dispose();
+        models = null;
     }
 }

@@ -73,7 +73,7 @@ public static class OptionParser
             case "--gallery": o.gallery = true; return null;
             case "--gallery-view":
                 if (!Enum.TryParse<GalleryView>(value, true, out var view) || !Enum.IsDefined(view))
-                    return $"--gallery-view: '{value}' is not roster, stages or kit";
+                    return $"--gallery-view: '{value}' is not roster, stages, kit or icons";
                 o.gallery = true;
                 o.galleryView = view;
                 return null;

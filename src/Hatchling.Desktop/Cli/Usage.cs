@@ -27,7 +27,8 @@ public static class Usage
           --world-preview N    lay out stocked tiles of world template N (bonus worlds follow the
                                regular ones) seen from the game's camera, instead of the game
           --gallery            show the creature roster walking instead of the game
-          --gallery-view V     what the gallery frames: roster (last stages), stages, kit (organ templates)
+          --gallery-view V     what the gallery frames: roster (last stages), stages, kit (organ templates),
+                               icons (every creature at every stage, and its silhouette)
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
                     2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).

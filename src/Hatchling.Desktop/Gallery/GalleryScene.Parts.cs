@@ -58,7 +58,7 @@ public static partial class GalleryScene
         light.shadows = LightShadows.Soft;
     }
 
-    static void Label(string text, Vector3 at, float size = 0.34f)
+    static Transform Label(string text, Vector3 at, float size = 0.34f)
     {
         var go = new GameObject(text);
         go.transform.position = at;
@@ -70,6 +70,7 @@ public static partial class GalleryScene
         label.outlineColor = new Color(0.17f, 0.14f, 0.25f);
         label.outlineWidth = 0.03f;
         label.alignment = TextAnchor.MiddleCenter;
+        return go.transform;
     }
 
     /// <summary>Walks every body forward and keeps the camera on them, so they stride in place on screen.</summary>
@@ -80,6 +81,10 @@ public static partial class GalleryScene
         public Vector3 centre;
         public Vector2 extent;
         readonly List<float> starts = new();
+        // Labels under the walkers, with where they started: they keep pace with the walkers' mean stride.
+        readonly List<(Transform label, Vector3 at)> labels = new();
+
+        public void Follow(Transform label) => labels.Add((label, label.position));
 
         protected override void Start()
         {
@@ -96,6 +101,7 @@ public static partial class GalleryScene
                 shift += walker.transform.position.Z - starts[i];
             }
             if (walkers.Count > 0) shift /= walkers.Count;
+            foreach (var (label, at) in labels) label.position = at + new Vector3(0, 0, shift);
 
             float aspect = camera.aspect;
             float height = extent.Y * MathF.Sin(pitch * MathF.PI / 180f) + 1.6f;

@@ -7,12 +7,12 @@ using Hatchling.Engine.UI;
 namespace Hatchling.Desktop;
 
 /// <summary>Which part of the gallery the camera frames.</summary>
-public enum GalleryView { Roster, Stages, Kit }
+public enum GalleryView { Roster, Stages, Kit, Icons }
 
 /// <summary>
 /// The <c>--gallery</c> scene: every roster creature at its last stage walking in place, every creature
 /// through all its stages, and every organ template on its own, each labelled, on a ground the feet can
-/// find (layer "Default"). Bodies are driven by the real character and body classes; the camera follows
+/// find (layer "Default"), and every creature's picture at every stage with its black silhouette. Bodies are driven by the real character and body classes; the camera follows
 /// the walkers so they stay in frame while they stride forward.
 /// </summary>
 public static partial class GalleryScene
@@ -48,7 +48,7 @@ public static partial class GalleryScene
                     {
                         var at = new Vector3((stage - (stages - 1) * 0.5f) * spacing, 0, ((lines.Length - 1) * 0.5f - row) * rowSpacing);
                         driver.walkers.Add(Walker(line, stage, at));
-                        Label(stage == 0 ? line.title : (stage + 1).ToString(), at + new Vector3(0, 0.05f, -1.1f));
+                        driver.Follow(Label(stage == 0 ? line.title : (stage + 1).ToString(), at + new Vector3(0, 0.05f, -1.1f)));
                     }
                 }
                 centre = Vector3.Zero;
@@ -71,6 +71,11 @@ public static partial class GalleryScene
                 extent = new Vector2(lines.Length * 1.6f, rows * 1.3f + 2.2f);
                 break;
             }
+            case GalleryView.Icons:
+                BuildIcons();
+                centre = Vector3.Zero;
+                extent = new Vector2(spacing * 2f, rowSpacing * 4f);
+                break;
             default:
             {
                 const int columns = 2;
@@ -79,7 +84,7 @@ public static partial class GalleryScene
                 {
                     var at = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing * 1.2f, 0, ((rows - 1) * 0.5f - i / columns) * rowSpacing);
                     driver.walkers.Add(Walker(lines[i], lines[i].evolvesCount.Length, at));
-                    Label(lines[i].title, at + new Vector3(0, 0.05f, -1.2f));
+                    driver.Follow(Label(lines[i].title, at + new Vector3(0, 0.05f, -1.2f)));
                 }
                 centre = Vector3.Zero;
                 extent = new Vector2(columns * spacing * 1.2f, rows * rowSpacing);
@@ -103,12 +108,18 @@ public static partial class GalleryScene
         body.freezeRotation = true;
         var character = go.AddComponent<Hatchling.Character>();
         character.body = body;
+        // Every character holds its level in a badge; the gallery's shows nothing.
+        var badge = new GameObject("Level");
+        badge.transform.SetParent(go.transform, false);
+        character.level = badge.AddComponent<Hatchling.Level>();
         character.Initialize(line.prefab);
         int steps = 0;
         for (int i = 0; i < stage && i < line.evolvesCount.Length; i++) steps += line.evolvesCount[i];
         for (int i = 0; i < steps; i++) character.creature.Evolve(false);
         character.creature.transform.localScale = Vector3.One;
         Hatchling.CreaturePoses.Rest(character.creature.transform);
+        // A new character starts switched off (no control, a kinematic body); the walkers move.
+        character.Toggle(true);
         return character;
     }
 

@@ -37,6 +37,8 @@ public enum SpriteKind
     Lock,
     /// <summary>A right-pointing triangle (play).</summary>
     Play,
+    /// <summary>Meshes posed in 3D (<see cref="Sprite.source"/>) drawn once to a transparent picture, in their own colours.</summary>
+    Render,
 }
 
 /// <summary>
@@ -72,6 +74,9 @@ public sealed class Sprite
 
     /// <summary>Pixels per world unit, for world-space sprite renderers.</summary>
     public float pixelsPerUnit { get; init; } = 100f;
+
+    /// <summary>What a <see cref="SpriteKind.Render"/> sprite shows; null for the other kinds.</summary>
+    public SpriteSource? source { get; init; }
 
     /// <summary>A sprite of any kind; the factories below fill in sensible borders.</summary>
     public Sprite(string name, SpriteKind kind, int width, int height, float radius = 0, float thickness = 0,
@@ -109,6 +114,13 @@ public sealed class Sprite
 
     /// <summary>An icon of one of the symbol kinds (heart, arrow, hand, star, check, cross, gear, claw, leaf, lock, play).</summary>
     public static Sprite Icon(string name, SpriteKind kind, int size) => new(name, kind, size, size);
+
+    /// <summary>
+    /// A square picture of 3D meshes drawn by the host once, on first use, to a transparent background. A
+    /// black tint makes its silhouette. Without a host that draws it is a plain sprite of its size.
+    /// </summary>
+    public static Sprite Render(string name, int size, SpriteSource source) =>
+        new(name, SpriteKind.Render, size, size) { source = source };
 
     public override string ToString() => $"Sprite '{name}' ({kind} {width}x{height})";
 }

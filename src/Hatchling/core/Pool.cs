@@ -33,6 +33,10 @@ public sealed class Pool : Behaviour
         return pool;
     }
 
+    // Ids some template has been taken under. A spare of any other id (a body's built-in organs, whose ids no
+    // template carries) would wait forever, so it is destroyed instead of kept.
+    readonly HashSet<string> requested = new(StringComparer.Ordinal);
+
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
     /// <summary>
@@ -42,6 +46,7 @@ public sealed class Pool : Behaviour
     /// </summary>
     public T Get<T>(Prefab<T> template, Transform? parent) where T : Poolable
     {
+        requested.Add(template.id);
         if (Map().TryGetValue(template.id, out var spares))
         {
             while (spares.Count > 0)
@@ -74,7 +79,8 @@ public sealed class Pool : Behaviour
     /// <summary>
     /// Returns an instance to the stack of its id and parents it under the pool's object, keeping its world
     /// position. It is not otherwise reset: recyclable classes reset themselves when taken again. Returning an
-    /// instance that already waits, or a destroyed one, changes nothing and logs a warning.
+    /// instance that already waits, or a destroyed one, changes nothing and logs a warning. An instance whose id
+    /// was never asked for through <see cref="Get{T}"/> would never be taken again: it is destroyed.
     /// </summary>
     public void Put(Poolable item)
     {
@@ -86,6 +92,12 @@ public sealed class Pool : Behaviour
         if (item.waitingIn == this)
         {
             context.log.Warning($"Pool: {item} already waits in the pool; put twice.");
+            return;
+        }
+        if (!requested.Contains(item.id))
+        {
+            item.transform.SetParent(transform, true); // out of sight until the end of the frame
+            Destroy(item.gameObject);
             return;
         }
         var map = Map();

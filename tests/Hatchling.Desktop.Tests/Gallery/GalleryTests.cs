@@ -34,6 +34,41 @@ public class GalleryTests(Display display)
     }
 
     [SkippableFact]
+    public void A_creature_icon_draws_the_creature_in_colour_and_tinted_black_it_is_a_silhouette()
+    {
+        Skip.If(display.name == null, display.reason);
+        using var data = new TempFolder();
+        var run = HatchlingApp.Run(["--gallery", "--gallery-view", "icons", "--frames", "5", "--screenshot", data["icons.png"]], data.path, display.name);
+        Assert.Equal(0, run.exitCode);
+        var png = Png.Read(data["icons.png"]);
+
+        // The newt's row (the first): its last stage in colour, and the same picture tinted black beside it.
+        // Canvas units are half a window pixel at 540 x 960: cells 84 px apart, pictures 80 px wide.
+        int rowY = 480 - (int)((3.5f * 226 + 18) * 0.5f);
+        var (colourful, black) = Count(png, 270 + (int)(1.5f * 84), rowY);
+        Assert.True(colourful > 600, $"{colourful} saturated pixels in the coloured picture");
+        Assert.True(black < 40, $"{black} black pixels in the coloured picture");
+        var (tinted, silhouette) = Count(png, 270 + (int)(2.5f * 84), rowY);
+        Assert.True(silhouette > 600, $"{silhouette} black pixels in the silhouette");
+        Assert.True(tinted < 40, $"{tinted} saturated pixels in the silhouette");
+    }
+
+    // Saturated and black pixels in the 80 px square round a point.
+    static (int colourful, int black) Count(Png png, int cx, int cy)
+    {
+        int colourful = 0, black = 0;
+        for (int y = cy - 40; y < cy + 40; y++)
+        for (int x = cx - 40; x < cx + 40; x++)
+        {
+            var (r, g, b, _) = png[x, y];
+            int max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
+            if (max < 12) black++;
+            else if (max - min > 90) colourful++;
+        }
+        return (colourful, black);
+    }
+
+    [SkippableFact]
     public void An_unknown_gallery_view_is_a_command_line_error()
     {
         Skip.If(display.name == null, display.reason);

@@ -234,4 +234,44 @@ public class RosterTemplateTests
             }
         }
     }
+
+    [Theory, MemberData(nameof(Creatures))]
+    public void Copies_of_a_template_share_their_meshes_and_each_design_has_its_own(string id)
+    {
+        var game = new GameHarness();
+        var line = Line(id);
+        var first = line.prefab.Instantiate();
+        var second = line.prefab.Instantiate();
+        var pairs = first.GetComponentsInChildren<MeshRenderer>(true).Zip(second.GetComponentsInChildren<MeshRenderer>(true));
+        Assert.All(pairs, p => Assert.Same(p.First.mesh, p.Second.mesh));
+
+        // A later, larger design of the head is a different shape, so it must not reuse the hatchling's skull.
+        var heads = line.evolves.Where(t => t.prototype is Head).ToList();
+        Assert.NotEmpty(heads);
+        var grown = heads[^1].Instantiate();
+        var again = heads[^1].Instantiate();
+        Assert.NotSame(first.head.models[0].mesh, grown.models[0].mesh);
+        Assert.Same(grown.models[0].mesh, again.models[0].mesh);
+    }
+
+    [Theory, MemberData(nameof(Creatures))]
+    public void A_tail_is_one_chain_each_piece_touching_the_next_however_it_curls(string id)
+    {
+        var game = new GameHarness();
+        foreach (var template in Line(id).evolves)
+        {
+            if (template.prototype is not Tail tail) continue;
+            var pieces = tail.models.Where(m => m.gameObject.name.StartsWith("Piece")).ToList();
+            for (int i = 1; i < pieces.Count; i++)
+            {
+                var a = pieces[i - 1];
+                var b = pieces[i];
+                float gap = Vector3.Distance(a.transform.localPosition, b.transform.localPosition);
+                var ea = a.mesh!.bounds.extents;
+                var eb = b.mesh!.bounds.extents;
+                float touch = MathF.Min(ea.Y, ea.Z) + MathF.Min(eb.Y, eb.Z);
+                Assert.True(gap < touch, $"{template.id}: pieces {i - 1} and {i} are {gap:F2} apart, they touch within {touch:F2}");
+            }
+        }
+    }
 }

@@ -168,6 +168,32 @@ public class PoolTests
     }
 
     [Fact]
+    public void An_instance_whose_id_no_template_asked_for_is_destroyed_and_one_whose_id_was_is_kept()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        // Built into a body, not taken from the pool: no Get ever names its id.
+        var builtIn = chip.Instantiate(parent);
+        builtIn.id = "body.Head0";
+        pool.Put(builtIn);
+        Assert.Same(pool.transform, builtIn.transform.parent);
+        game.Step(1);
+        Assert.False(builtIn.exists);
+        Assert.False(pool.data!.ContainsKey("body.Head0"));
+        Assert.False(game.context.log.Contains(LogLevel.Warning, "Pool"));
+
+        // Made outside the pool too, but under an id a template is taken by: it waits and comes back.
+        pool.Get(chip, parent);
+        var loose = chip.Instantiate(parent);
+        loose.id = chip.id;
+        pool.Put(loose);
+        game.Step(1);
+        Assert.True(loose.exists);
+        Assert.Same(loose, pool.Get(chip, parent));
+    }
+
+    [Fact]
     public void Recycling_a_warm_instance_allocates_nothing()
     {
         new GameHarness();

@@ -24,11 +24,11 @@ internal static class ChestBuilder
         OrganKit.Model(models, t, "Belly", OrganKit.Blob(new Vector3(d.stretch.X * 0.82f, d.stretch.Y * 0.55f, d.stretch.Z * 0.9f) * r, p.belly, seed + 1), new Vector3(0, -0.38f * r, 0.02f * r));
         if (d.shell)
         {
-            var dome = MeshBuilder.Lathe([new(1.05f, 0), new(0.95f, 0.42f), new(0.62f, 0.82f), new(0f, 1f)], 9, p.accent, 0.03f, seed + 2);
+            var dome = OrganMeshes.Dome(p.accent, seed + 2);
             var shell = OrganKit.Model(models, t, "Shell", dome, new Vector3(0, 0.02f * r, 0));
             shell.transform.localScale = new Vector3(d.stretch.X * r * 1.04f, d.stretch.Y * r * 1.1f, d.stretch.Z * r * 1.08f);
             // A seam down the middle reads as a beetle's wing cases from above.
-            OrganKit.Model(models, t, "Seam", MeshBuilder.Box(new Vector3(0.035f, 0.03f, 1.9f) * r * d.stretch.Z, p.pupil), new Vector3(0, d.stretch.Y * r * 1.08f, 0));
+            OrganKit.Model(models, t, "Seam", OrganMeshes.Box(new Vector3(0.035f, 0.03f, 1.9f) * r * d.stretch.Z, p.pupil), new Vector3(0, d.stretch.Y * r * 1.08f, 0));
         }
         for (int i = 0; i < d.spots; i++)
         {

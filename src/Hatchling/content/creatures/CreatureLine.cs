@@ -82,7 +82,9 @@ public sealed class CreatureLine
         var first = chests[0];
         var h = HeadBuilder.Build(id + ".Head0", head, palette, Seed(id) + 50);
         h.transform.SetParent(root, false);
-        h.transform.localPosition = new Vector3(0, first.radius * 1.05f + head.size * 0.15f, first.radius * first.stretch.Z * 0.75f + head.size * 0.65f);
+        // Raised a little above the first chest and pushed forward, since it is drawn larger than its design.
+        float look = HeadBuilder.lookScale;
+        h.transform.localPosition = new Vector3(0, first.radius * 1.05f + head.size * 0.15f * look, first.radius * first.stretch.Z * 0.75f + head.size * 0.65f * look);
         creature.head = h;
 
         creature.organs.Add(h);

@@ -12,6 +12,18 @@ internal static class HeadBuilder
     /// <summary>How far in front of the mouth the sensor reaches, in head sizes.</summary>
     const float senseReach = 2.6f;
 
+    /// <summary>
+    /// How much larger than its design size a head is drawn: from the game's high camera a head of a chest's
+    /// size reads as one more segment, so heads are drawn bigger than the body they lead.
+    /// </summary>
+    public const float lookScale = 1.22f;
+
+    /// <summary>How far eyes turn up from the heading, in degrees, so the pupils show from above.</summary>
+    const float eyePitch = 60f;
+
+    /// <summary>Eyes are drawn this much larger than their design size.</summary>
+    const float eyeScale = 1.55f;
+
     public static Head Build(string name, HeadDesign d, CreaturePalette p, int seed)
     {
         var go = new GameObject(name);
@@ -22,7 +34,9 @@ internal static class HeadBuilder
 
         head.pivot = OrganKit.Child(go.transform, "Pivot", Vector3.Zero);
         var pivot = head.pivot;
-        OrganKit.Model(models, pivot, "Skull", OrganKit.Blob(d.stretch * s, p.body, seed), Vector3.Zero);
+        pivot.localScale = new Vector3(lookScale);
+        // A shade toward the belly colour sets the skull apart from the chests behind it.
+        OrganKit.Model(models, pivot, "Skull", OrganKit.Blob(d.stretch * s, Color.Lerp(p.body, p.belly, 0.22f), seed), Vector3.Zero);
         // The snout: a lighter, flatter blob pushed forward and down.
         var snoutScale = new Vector3(d.stretch.X * 0.78f, d.stretch.Y * 0.45f, 0.55f + d.snout * 0.5f) * s;
         var snoutAt = new Vector3(0, -0.18f * s, (0.45f + d.snout * 0.35f) * s);
@@ -43,14 +57,15 @@ internal static class HeadBuilder
         for (int side = 0; side < 2; side++)
         {
             float x = (side == 0 ? 1 : -1) * d.eyeSpread * s * d.stretch.X;
-            var at = new Vector3(x, d.eyeHeight * s * d.stretch.Y, 0.55f * s * d.stretch.Z);
+            // High on the skull and toward the front, where the camera behind and above still sees them.
+            var at = new Vector3(x, MathF.Max(d.eyeHeight, 0.6f) * s * d.stretch.Y, 0.5f * s * d.stretch.Z);
             if (d.eyeStalks)
             {
                 OrganKit.Model(models, pivot, "Stalk" + side, OrganKit.Bone(0.3f * s, 0.04f, p.body), at - new Vector3(0, 0.05f, 0.05f), new Vector3(-70f, 0, 0));
                 at += new Vector3(0, 0.28f * s, 0.08f * s);
             }
-            var eye = OrganKit.Model(models, pivot, "Eye" + side, head.eyeTypes[0], at);
-            eye.transform.localScale = new Vector3(d.eyeSize);
+            var eye = OrganKit.Model(models, pivot, "Eye" + side, head.eyeTypes[0], at, new Vector3(-eyePitch, 0, 0));
+            eye.transform.localScale = new Vector3(d.eyeSize * eyeScale / lookScale);
             eyes[side] = eye;
         }
         head.eyes = eyes;

@@ -5,7 +5,7 @@ namespace Hatchling;
 /// <summary>
 /// The shared pieces the organ builders are made from: low-poly shapes with their colours baked in,
 /// placement helpers, and the template handle that keeps an organ's pool key equal to its template id.
-/// Meshes are built once per creature line and shared by every copy of its organs.
+/// Meshes are built once per shape and shared by every copy of its organs (<see cref="OrganMeshes"/>).
 /// </summary>
 internal static class OrganKit
 {
@@ -42,17 +42,22 @@ internal static class OrganKit
 
     /// <summary>An ellipsoid of radius one stretched by <paramref name="scale"/>.</summary>
     public static Mesh Blob(Vector3 scale, Color color, int seed, float jitter = 0.04f, int subdivisions = 1) =>
-        MeshBuilder.Sphere(1f, color, subdivisions, jitter, seed, scale);
+        OrganMeshes.Blob(scale, color, seed, jitter, subdivisions);
 
     /// <summary>A rounded bone from the origin along +z, <paramref name="length"/> long.</summary>
-    public static Mesh Bone(float length, float radius, Color color)
+    public static Mesh Bone(float length, float radius, Color color) => OrganMeshes.Bone(length, radius, color);
+
+    internal static Mesh BuildBone(float length, float radius, Color color)
     {
         var capsule = MeshBuilder.Capsule(radius, length + 2f * radius * 0.6f, color, 6, 2);
         return MeshBuilder.Transformed(capsule, Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0, 0, length * 0.5f));
     }
 
     /// <summary>A cone from the origin along +y, optionally bent toward +z by <paramref name="curve"/> (a horn or a claw).</summary>
-    public static Mesh Spike(float radius, float length, Color color, float curve = 0f, int segments = 6)
+    public static Mesh Spike(float radius, float length, Color color, float curve = 0f, int segments = 6) =>
+        OrganMeshes.Spike(radius, length, color, curve, segments);
+
+    internal static Mesh BuildSpike(float radius, float length, Color color, float curve, int segments)
     {
         var b = new MeshBuilder(color);
         const int bands = 4;
@@ -71,7 +76,9 @@ internal static class OrganKit
     /// The three eye shapes of a head, looking along +z with radius one: [0] the player's round eye,
     /// [1] the enemy's slit eye under a frowning lid, [2] the player's sparkling eye.
     /// </summary>
-    public static Mesh[] Eyes(CreaturePalette palette)
+    public static Mesh[] Eyes(CreaturePalette palette) => OrganMeshes.Eyes(palette);
+
+    internal static Mesh[] BuildEyes(CreaturePalette palette)
     {
         var round = new MeshBuilder(CreaturePalette.eyeWhite);
         round.AddSphere(Vector3.Zero, 1f, 1, Vector3.One);

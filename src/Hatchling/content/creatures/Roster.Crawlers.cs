@@ -41,16 +41,17 @@ internal static partial class Roster
             .Horn(new HornDesign { length = 0.7f, radius = 0.12f, curve = 1.3f, ringed = true });
     }
 
-    // A pincered crab: a wide shell carrying arms that strike, walking legs behind, eyes on stalks.
+    // A pincered crab: a wide, low shell carrying arms that strike (they never carry it), spread walking legs
+    // behind, eyes on stalks.
     public static readonly CreatureLine crab = Crab();
 
     static CreatureLine Crab()
     {
         var head = new HeadDesign { size = 0.26f, stretch = new(1.2f, 0.7f, 0.8f), snout = 0f, eyeStalks = true, eyeSize = 0.09f, eyeSpread = 0.5f };
-        var front = new ChestDesign { radius = 0.42f, stretch = new(1.4f, 0.7f, 1f), legType = OrganType.Arm, legShift = 0.5f, legHeight = 0.25f, nextShift = 0.42f };
-        var rear = new ChestDesign { radius = 0.34f, stretch = new(1.3f, 0.7f, 0.9f), legShift = 0.4f, legHeight = 0.18f };
+        var front = new ChestDesign { radius = 0.42f, stretch = new(1.4f, 0.7f, 1f), legType = OrganType.Arm, legShift = 0.5f, legHeight = 0.08f, nextShift = 0.42f };
+        var rear = new ChestDesign { radius = 0.34f, stretch = new(1.3f, 0.7f, 0.9f), legShift = 0.4f, legHeight = 0.14f };
         var arm = new LimbDesign { type = OrganType.Arm, bones = [0.24f, 0.26f], thickness = 0.07f, rest = new(0.22f, -0.05f, 0.42f), hint = new(0.45f, 0.25f, -0.1f), foot = FootKind.Pincer, footSize = 0.12f };
-        var leg = new LimbDesign { bones = [0.2f, 0.24f, 0.2f], thickness = 0.055f, rest = new(0.45f, -0.45f, -0.05f), hint = new(0.4f, 0.45f, 0f), foot = FootKind.Point, footSize = 0.07f, footHeight = 0.06f };
+        var leg = new LimbDesign { bones = [0.2f, 0.24f, 0.2f], thickness = 0.055f, rest = new(0.52f, -0.4f, 0.08f), hint = new(0.4f, 0.6f, 0f), foot = FootKind.Point, footSize = 0.07f, footHeight = 0.06f };
         return new CreatureLine("Crab", "Crab", new CreaturePalette("#FF6A3D", "#FFE0C2", "#FFB02E", "#FFF1E0"),
                 head, [front, rear], [3, 3, 3, 4], c => { c.speedMin = 3.8f; })
             .Limb(arm).Limb(leg).Chest(front with { shell = true })

@@ -23,7 +23,7 @@ internal static partial class Roster
             .Tail(new TailDesign { pieces = 6, radius = 0.24f, spikes = 5, taper = 0.84f, tip = FootKind.Claw }).Horn(new HornDesign { length = 0.38f, curve = 0.9f, ringed = true, radius = 0.07f });
     }
 
-    // A two-legged runner with small arms, a long balancing tail and a crested head.
+    // A two-legged runner with small arms, a long balancing tail and a crested head; its knees point back, as a bird's do.
     public static readonly CreatureLine raptor = Raptor();
 
     static CreatureLine Raptor()
@@ -31,7 +31,7 @@ internal static partial class Roster
         var head = new HeadDesign { size = 0.36f, stretch = new(0.85f, 0.8f, 1.2f), snout = 0.8f, eyeSize = 0.1f, eyeSpread = 0.6f };
         var front = new ChestDesign { radius = 0.33f, stretch = new(0.9f, 0.95f, 1.05f), legType = OrganType.Arm, legShift = 0.26f, nextShift = 0.42f };
         var hips = new ChestDesign { radius = 0.36f, legShift = 0.3f, legHeight = 0.5f };
-        var leg = new LimbDesign { bones = [0.42f, 0.46f], rest = new(0.2f, -0.72f, 0.05f), hint = new(0.3f, 0.2f, 0.5f), foot = FootKind.Claw, footSize = 0.13f, step = 0.6f };
+        var leg = new LimbDesign { bones = [0.42f, 0.46f], rest = new(0.2f, -0.72f, 0.05f), hint = new(0.25f, 0.15f, -0.5f), foot = FootKind.Claw, footSize = 0.13f, step = 0.6f };
         var arm = new LimbDesign { type = OrganType.Arm, bones = [0.16f, 0.16f], thickness = 0.05f, rest = new(0.12f, -0.12f, 0.26f), hint = new(0.3f, 0.1f, -0.1f), foot = FootKind.Claw, footSize = 0.07f };
         return new CreatureLine("Raptor", "Raptor", new CreaturePalette("#4FB8E8", "#E6F6FF", "#2558A8", "#FFE9A8"),
                 head, [front, hips], [3, 3, 3, 4], c => { c.speedMin = 4.5f; c.speedMax = 9f; })

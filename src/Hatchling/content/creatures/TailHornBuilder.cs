@@ -20,7 +20,11 @@ internal static class TailHornBuilder
             OrganKit.Model(models, t, "Piece" + i, piece, at);
             if (i < d.spikes)
                 OrganKit.Model(models, t, "Spike" + i, OrganKit.Spike(r * 0.35f, r * 0.9f, p.accent, -0.5f, 5), at + new Vector3(0, r * 0.6f, 0), new Vector3(-25f, 0, 0));
-            at += new Vector3(0, d.lift * (i + 1) * 0.3f, -d.spacing * (0.6f + 0.4f * r / MathF.Max(d.radius, 1e-3f)));
+            var step = new Vector3(0, d.lift * (i + 1) * 0.3f, -d.spacing * (0.6f + 0.4f * r / MathF.Max(d.radius, 1e-3f)));
+            // Pieces overlap however steeply the tail rises, so a curled tail stays one piece.
+            float most = r * 1.1f;
+            if (step.Length() > most) step *= most / step.Length();
+            at += step;
             r *= d.taper;
         }
         var tipAt = at + new Vector3(0, 0, d.spacing * 0.35f);
@@ -36,8 +40,8 @@ internal static class TailHornBuilder
                     OrganKit.Model(models, t, "ClubSpike" + k, OrganKit.Spike(d.radius * 0.2f, d.radius * 0.55f, p.horn), tipAt, new Vector3(0, 0, 90f * k + 45f));
                 break;
             case FootKind.Pincer:
-                // A fan fin.
-                OrganKit.Model(models, t, "Fin", OrganKit.Blob(new Vector3(1.2f, 0.12f, 1f) * d.radius * 1.3f, p.accent, seed + 21, 0f), tipAt - new Vector3(0, 0, d.radius * 0.6f));
+                // A fan fin standing up from the tip, tilted back.
+                OrganKit.Model(models, t, "Fin", OrganKit.Blob(new Vector3(0.14f, 0.9f, 1f) * d.radius * 1.2f, p.accent, seed + 21, 0f), tipAt + new Vector3(0, d.radius * 0.35f, -d.radius * 0.3f), new Vector3(-25f, 0, 0));
                 break;
             default:
                 OrganKit.Model(models, t, "Tip", OrganKit.Blob(new Vector3(0.8f, 0.7f, 1.3f) * r, p.body, seed + 22), tipAt);
@@ -56,7 +60,7 @@ internal static class TailHornBuilder
         var models = new List<MeshRenderer>();
         OrganKit.Model(models, go.transform, "Horn", OrganKit.Spike(d.radius, d.length, p.horn, d.curve, 7), Vector3.Zero);
         if (d.ringed)
-            OrganKit.Model(models, go.transform, "Ring", MeshBuilder.Cylinder(d.radius * 1.15f, d.length * 0.12f, p.accent, 7), new Vector3(0, d.length * 0.12f, 0));
+            OrganKit.Model(models, go.transform, "Ring", OrganMeshes.Cylinder(d.radius * 1.15f, d.length * 0.12f, p.accent, 7), new Vector3(0, d.length * 0.12f, 0));
         horn.hit = OrganKit.Child(go.transform, "Tip", new Vector3(0, d.length * 0.9f, d.curve * d.length * 0.45f));
         horn.models = models.ToArray();
         return horn;

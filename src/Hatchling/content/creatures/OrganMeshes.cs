@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using Hatchling.Engine.Rendering;
+
+namespace Hatchling;
+
+/// <summary>
+/// The organ builders' meshes, each made once per shape and shared by every instance that asks for the same
+/// one: a template runs its builder for every copy, and without sharing each copy would carry (and upload)
+/// meshes of its own. Meshes are plain data that nothing edits after building, so one table serves every
+/// engine context.
+/// </summary>
+internal static class OrganMeshes
+{
+    enum Kind { Blob, Bone, Spike, Box, Cylinder, Dome }
+
+    readonly record struct Key(Kind kind, Vector3 size, Color color, int seed, float a, float b, int count);
+
+    static readonly ConcurrentDictionary<Key, Mesh> meshes = new();
+    static readonly ConcurrentDictionary<CreaturePalette, Mesh[]> eyes = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Number of distinct meshes made so far.</summary>
+    public static int count => meshes.Count;
+
+    public static Mesh Blob(Vector3 scale, Color color, int seed, float jitter, int subdivisions) =>
+        meshes.GetOrAdd(new Key(Kind.Blob, scale, color, seed, jitter, 0f, subdivisions), static k => MeshBuilder.Sphere(1f, k.color, k.count, k.a, k.seed, k.size));
+
+    public static Mesh Bone(float length, float radius, Color color) =>
+        meshes.GetOrAdd(new Key(Kind.Bone, Vector3.Zero, color, 0, length, radius, 0), static k => OrganKit.BuildBone(k.a, k.b, k.color));
+
+    public static Mesh Spike(float radius, float length, Color color, float curve, int segments) =>
+        meshes.GetOrAdd(new Key(Kind.Spike, new Vector3(curve, 0, 0), color, 0, radius, length, segments), static k => OrganKit.BuildSpike(k.a, k.b, k.color, k.size.X, k.count));
+
+    public static Mesh Box(Vector3 size, Color color) =>
+        meshes.GetOrAdd(new Key(Kind.Box, size, color, 0, 0f, 0f, 0), static k => MeshBuilder.Box(k.size, k.color));
+
+    public static Mesh Cylinder(float radius, float height, Color color, int segments) =>
+        meshes.GetOrAdd(new Key(Kind.Cylinder, Vector3.Zero, color, 0, radius, height, segments), static k => MeshBuilder.Cylinder(k.a, k.b, k.color, k.count));
+
+    /// <summary>The shell's dome: a lathed cap of radius and height one.</summary>
+    public static Mesh Dome(Color color, int seed) =>
+        meshes.GetOrAdd(new Key(Kind.Dome, Vector3.Zero, color, seed, 0f, 0f, 9),
+            static k => MeshBuilder.Lathe([new(1.05f, 0), new(0.95f, 0.42f), new(0.62f, 0.82f), new(0f, 1f)], k.count, k.color, 0.03f, k.seed));
+
+    /// <summary>The three eye shapes of a palette (see <see cref="OrganKit.Eyes"/>).</summary>
+    public static Mesh[] Eyes(CreaturePalette palette) => eyes.GetOrAdd(palette, static p => OrganKit.BuildEyes(p));
+}
