@@ -21,7 +21,8 @@ public static partial class MainScene
     static readonly Color stepGreen = Color.FromHex("#2FA84F");
     static readonly Color adPurple = Color.FromHex("#8E5CF7");
     static readonly Color adPurpleDark = Color.FromHex("#6A3FD0");
-    static readonly Color goldDark = Color.FromHex("#C98A10");
+    static readonly Color buyBlue = Color.FromHex("#3DA5FF");
+    static readonly Color buyBlueDark = Color.FromHex("#2277CC");
     static readonly Color badgeRed = Color.FromHex("#FF4D5E");
     static readonly Color topButton = Color.FromHex("#FFFFFF");
 
@@ -90,14 +91,15 @@ public static partial class MainScene
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
 
-        // The price: a gold pill with the coin amount, or a purple one offering the step for an advertisement.
+        // The price: a blue pill with the coin amount (the gold coin stands out on it), or a purple one
+        // offering the step for an advertisement.
         var money = SceneParts.Element(f, "Money", new Vector2(250, 84), new Vector2(0.5f, 0), new Vector2(0, 26));
-        SceneParts.Image(money, pill, goldDark);
+        SceneParts.Image(money, pill, buyBlueDark);
         var moneyFace = SceneParts.Element(money.transform, "Face", new Vector2(250, 76), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
-        SceneParts.Image(moneyFace, pill, Palette.gold);
+        SceneParts.Image(moneyFace, pill, buyBlue);
         var cost = Code(SceneParts.Label(SceneParts.Element(moneyFace.transform, "Cost", new Vector2(240, 76), new Vector2(0.5f, 0.5f), Vector2.Zero), "<sprite=0>10", 50, Color.white));
         cost.bold = true;
-        cost.outlineColor = goldDark;
+        cost.outlineColor = buyBlueDark;
         cost.outlineWidth = 3;
 
         var ad = SceneParts.Element(f, "Ad", new Vector2(250, 84), new Vector2(0.5f, 0), new Vector2(0, 26));
