@@ -57,7 +57,8 @@ public static partial class MainScene
     {
         info.alive = Color.FromHex("#FF5A5F");
         info.dead = Color.FromHex("#6B6478");
-        const float slot = 64, gap = 12, bossSize = 92;
+        const float slot = 80, gap = 14, bossSize = 108;
+        info.slotGap = gap;
         float width = enemySlots * (slot + gap) + bossSize;
         var panel = SceneParts.Element(hud, "Enemies", new Vector2(width, 100), new Vector2(0.5f, 1), new Vector2(0, -320));
         panel.transform.localScale = Vector3.Zero;
