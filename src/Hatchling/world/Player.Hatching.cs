@@ -27,7 +27,7 @@ public sealed partial class Player
     {
         var current = game;
         current?.world?.AddEnemies();
-        // Unless in survivor mode the HUD's enemy panel is shown here once the HUD has one.
+        if (current != null && !current.isSurvivor) current.info?.ToggleEnemiesPanel(true);
         Toggle(true);
         if (!boostActive) return;
         int boost = current?.world?.boostLevel ?? 0;

@@ -48,7 +48,7 @@ public sealed partial class Player
         base.Kill();
         var current = game;
         current?.world?.Toggle(false);
-        // The HUD's enemy panel is hidden here once the HUD has one.
+        current?.info?.ToggleEnemiesPanel(false);
         current?.Fail();
         canActivate = false;
     }
@@ -83,7 +83,7 @@ public sealed partial class Player
 
     void OnRevived()
     {
-        // The HUD's enemy panel is shown here once the HUD has one.
+        game?.info?.ToggleEnemiesPanel(true);
         Toggle(true);
         _releaseWorld ??= ReleaseWorld;
         Tweens.DelayedCall(reviveHold, _releaseWorld, unscaled: true);

@@ -52,7 +52,7 @@ public sealed partial class Player : Character
         base.Initialize(template);
         level.Hide();
         gameObject.SetActive(false);
-        // The HUD's enemy panel is hidden here once the HUD has one.
+        game?.info?.ToggleEnemiesPanel(false);
         AddEgg();
         level.onChange += OnOwnLevelChange;
         var camera = view;
