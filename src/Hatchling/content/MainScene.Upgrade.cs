@@ -68,8 +68,13 @@ public static partial class MainScene
         SceneParts.Image(disc, Sprite.Circle("Disc", 128), accent);
         SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(80, 80), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon(spec.icon.ToString(), spec.icon, 96), Color.white);
 
-        var value = Code(SceneParts.Label(SceneParts.Element(f, "Value", new Vector2(140, 100), new Vector2(0.5f, 1), new Vector2(66, -140)), "1", 84, cardInk));
+        // Three-digit levels shrink to fit beside the icon disc rather than run into it.
+        var value = Code(SceneParts.Label(SceneParts.Element(f, "Value", new Vector2(130, 100), new Vector2(0.5f, 1), new Vector2(72, -140)), "1", 84, cardInk));
         value.bold = true;
+        value.wrap = false;
+        value.autoSize = true;
+        value.minFontSize = 48;
+        value.maxFontSize = 84;
 
         // The step's frame pulses behind the step while the purchase would need an advertisement.
         var deltaPanel = SceneParts.Element(f, "DeltaPanel", new Vector2(120, 64), new Vector2(0.5f, 1), new Vector2(66, -214));
