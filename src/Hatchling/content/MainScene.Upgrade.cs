@@ -112,8 +112,13 @@ public static partial class MainScene
         var adFace = SceneParts.Element(ad.transform, "Face", new Vector2(250, 76), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
         SceneParts.Image(adFace, pill, adPurple);
         SceneParts.Image(SceneParts.Element(adFace.transform, "PlayIcon", new Vector2(46, 46), new Vector2(0, 0.5f), new Vector2(46, 0)), Sprite.Icon("Play", SpriteKind.Play, 64), Color.white);
-        var free = SceneParts.Label(SceneParts.Element(adFace.transform, "Free", new Vector2(170, 76), new Vector2(0.5f, 0.5f), new Vector2(26, 0)), "Free", 44, Color.white);
+        // Long translations shrink rather than run into the play icon.
+        var free = SceneParts.Label(SceneParts.Element(adFace.transform, "Free", new Vector2(160, 76), new Vector2(0.5f, 0.5f), new Vector2(32, 0)), "Free", 44, Color.white);
         free.bold = true;
+        free.wrap = false;
+        free.autoSize = true;
+        free.minFontSize = 26;
+        free.maxFontSize = 44;
 
         var button = lip.gameObject.AddComponent<UpgradeButton>();
         button.type = spec.type;
@@ -158,8 +163,13 @@ public static partial class MainScene
         var disc = SceneParts.Element(face.transform, "Disc", new Vector2(120, 120), new Vector2(0.5f, 1), new Vector2(0, -78));
         SceneParts.Image(disc, Sprite.Circle("Disc", 128), accent);
         icon = SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(76, 76), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon(kind.ToString(), kind, 96), Color.white);
-        var label = SceneParts.Label(SceneParts.Element(face.transform, "Caption", new Vector2(230, 56), new Vector2(0.5f, 0), new Vector2(0, 36)), caption, 34, cardInk);
+        // As large as the caption allows: short ones read well on a small window, long ones still fit.
+        var label = SceneParts.Label(SceneParts.Element(face.transform, "Caption", new Vector2(222, 56), new Vector2(0.5f, 0), new Vector2(0, 36)), caption, 40, cardInk);
         label.bold = true;
+        label.wrap = false;
+        label.autoSize = true;
+        label.minFontSize = 26;
+        label.maxFontSize = 40;
         return lip.gameObject.AddComponent<Button>();
     }
 
