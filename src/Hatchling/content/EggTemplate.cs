@@ -133,10 +133,11 @@ public static class EggTemplate
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = true;
-        // Enough damping that a chip lands within a few units and stops sliding before it shrinks.
+        // Heavy and damped enough that the burst scatters the chips round the nest, in view of the
+        // zoomed-out camera, and they stop sliding before they shrink.
         body.drag = 1.2f;
         body.angularDrag = 2f;
-        body.mass = 0.4f;
+        body.mass = 0.7f;
         go.layer = shellLayer;
         go.SetActive(false);
         return body;

@@ -172,15 +172,18 @@ public class EggTests
         egg.Hatch();
 
         h.engine.StepSeconds(2.9f, 1 / 60f); // just before the shrink
-        float farthest = 0;
+        float farthest = 0, nearest = float.MaxValue;
         foreach (var part in egg.parts)
         {
             var p = part.transform.position;
             Assert.InRange(p.Y, -0.05f, 0.35f); // on the land, not hanging in the air nor fallen through
             Assert.True(part.velocity.Length() < 0.5f, $"chip still moving at {part.velocity}");
-            farthest = MathF.Max(farthest, new Vector2(p.X, p.Z).Length());
+            float d = new Vector2(p.X, p.Z).Length();
+            farthest = MathF.Max(farthest, d);
+            nearest = MathF.Min(nearest, d);
         }
-        Assert.InRange(farthest, 0.8f, 8f); // thrown clear of the nest, but not out of sight
+        Assert.True(nearest > 0.6f, $"a chip lies at {nearest}, in the nest"); // thrown clear of the nest
+        Assert.True(farthest < 6f, $"a chip flew {farthest} units"); // but not out of sight
         Assert.True(new Vector2(body.velocity.X, body.velocity.Z).Length() < 0.01f, $"creature pushed: {body.velocity}");
         Assert.NotNull(land);
     }
