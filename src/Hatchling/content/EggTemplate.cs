@@ -4,17 +4,28 @@ using Hatchling.Engine.Rendering;
 namespace Hatchling;
 
 /// <summary>
-/// The player's egg: a speckled shell standing in a little straw nest, three crown slots for the damage
-/// decorations (horn nubs growing into tipped spikes), three slots round the base for the food decorations
-/// (a leaf, then berries), the shell fragments that fly at the burst, and the boost's rays.
+/// The player's egg: a speckled shell standing in a little straw nest, a crown of slots for the damage
+/// decorations (horn nubs growing into tipped spikes), a belt of slots round the middle for the food
+/// decorations (a leaf, then berries), the shell fragments that burst out, fall and settle on the ground,
+/// and the boost's rays. The slot counts make the last displayable values 40 (damage) and 19 (food), the
+/// values at which the egg leaves out the single-slot bounce.
 /// </summary>
 public static class EggTemplate
 {
     /// <summary>Taken from the pool by the player.</summary>
     public static readonly Prefab<Egg> egg = new("Egg", Build);
 
-    /// <summary>Decoration slots of each kind.</summary>
-    public const int slotCount = 3;
+    /// <summary>Damage decoration slots: with three looks the shell shows up to damage 40.</summary>
+    public const int damageSlots = 13;
+
+    /// <summary>Food decoration slots: with three looks the shell shows up to food 19.</summary>
+    public const int foodSlots = 6;
+
+    /// <summary>The fragments' layer: they land on the ground and on items but never push a creature.</summary>
+    public const int shellLayer = 9;
+
+    /// <summary>The name of <see cref="shellLayer"/>.</summary>
+    public const string shellLayerName = "Shell";
 
     /// <summary>Number of shell fragments.</summary>
     public const int fragmentCount = 10;
@@ -42,6 +53,7 @@ public static class EggTemplate
 
     static Egg Build()
     {
+        DefineShellLayer();
         var go = new GameObject("Egg");
         var egg = go.AddComponent<Egg>();
         egg.id = "Egg";
@@ -52,11 +64,14 @@ public static class EggTemplate
         SceneParts.Model(egg.model, "Shell", model.Value, Vector3.Zero);
 
         egg.damageSkins = damageLooks.Value;
-        for (int i = 0; i < slotCount; i++)
+        for (int i = 0; i < damageSlots; i++)
         {
-            // Spread over the crown, leaning outward, the middle one facing the camera's side.
-            float yaw = 180f + (i - 1) * 55f;
-            var slot = Slot(egg.model, "Damage" + i, 1.22f, yaw, 38f, egg.damageSkins[0]);
+            // A crown in two rings that fills from the camera's side outward: the first slots face the
+            // player, alternating left and right, so the first purchases are seen at once.
+            var (ring, yaw) = CrownSlot(i);
+            var slot = ring == 0
+                ? Slot(egg.model, "Damage" + i, 1.28f, yaw, 34f, egg.damageSkins[0])
+                : Slot(egg.model, "Damage" + i, 1.06f, yaw, 58f, egg.damageSkins[0]);
             egg.damages.Add(slot);
         }
 
@@ -64,10 +79,11 @@ public static class EggTemplate
         foods.transform.SetParent(egg.model, false);
         egg.foodsSection = foods.transform;
         egg.foodSkins = foodLooks.Value;
-        for (int i = 0; i < slotCount; i++)
+        for (int i = 0; i < foodSlots; i++)
         {
-            float yaw = 180f + (i - 1) * 60f;
-            var slot = Slot(egg.foodsSection, "Food" + i, 0.16f, yaw, 70f, egg.foodSkins[0]);
+            // A belt round the middle, high enough to show above the upgrade cards, filling from the front.
+            float yaw = 180f + Alternate(i) * 42f;
+            var slot = Slot(egg.foodsSection, "Food" + i, 0.8f, yaw, 80f, egg.foodSkins[0]);
             egg.foods.Add(slot);
         }
 
@@ -90,6 +106,17 @@ public static class EggTemplate
         return renderer;
     }
 
+    // 0, -1, 1, -2, 2, ...: steps away from the front, alternating sides.
+    static int Alternate(int i) => (i + 1) / 2 * (i % 2 == 1 ? -1 : 1);
+
+    // The upper ring takes the even slots and the lower ring the odd ones, so both rings grow together.
+    static (int ring, float yaw) CrownSlot(int i)
+    {
+        int ring = i % 2;
+        int k = i / 2;
+        return ring == 0 ? (0, 180f + Alternate(k) * 46f) : (1, 180f + 23f + Alternate(k) * 46f);
+    }
+
     static Rigidbody Fragment(Transform parent, int i)
     {
         // Two rings of chips round the shell, offset from each other.
@@ -101,15 +128,28 @@ public static class EggTemplate
             new Vector3(MathF.Sin(yaw) * r, height, MathF.Cos(yaw) * r));
         var go = renderer.gameObject;
         go.transform.localRotation = Quaternion.CreateFromYawPitchRoll(yaw, 1.2f, 0f);
-        go.AddComponent<SphereCollider>().radius = 0.12f;
+        // A flat box the size of the chip, so a landed chip lies still instead of rolling away.
+        go.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.14f, 0.32f);
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
-        // The chips drift out and slow down, rather than dropping through the ground before they fade.
-        body.useGravity = false;
-        body.drag = 2.5f;
-        body.mass = 0.4f;
+        body.useGravity = true;
+        // Heavy and damped enough that the burst scatters the chips round the nest, in view of the
+        // zoomed-out camera, and they stop sliding before they shrink.
+        body.drag = 1.2f;
+        body.angularDrag = 2f;
+        body.mass = 0.7f;
+        go.layer = shellLayer;
         go.SetActive(false);
         return body;
+    }
+
+    // Chips must not push or be sensed by the creature that has just hatched among them.
+    static void DefineShellLayer()
+    {
+        var context = EngineContext.Require();
+        context.layers.Define(shellLayer, shellLayerName);
+        context.physics.IgnoreLayerCollision(shellLayer, CharacterParts.layer);
+        context.physics.IgnoreLayerCollision(shellLayer, OrganKit.bodyLayer);
     }
 
     static ParticleSystem Rays(Transform parent)
@@ -151,13 +191,14 @@ public static class EggTemplate
         b.AddLathe(profile, 12, Vector3.Zero);
         // Speckles scattered over the shell, denser towards the top, in two colours.
         var random = new Random(7);
-        for (int i = 0; i < 34; i++)
+        // Small and sunk into the shell, so they read as a pattern and never as bought decorations.
+        for (int i = 0; i < 26; i++)
         {
             float h = 0.2f + 1.2f * MathF.Sqrt((float)random.NextDouble());
             float yaw = (float)(random.NextDouble() * Math.PI * 2);
-            float r = RadiusAt(h);
+            float r = RadiusAt(h) * 0.97f;
             b.color = i % 4 == 0 ? speckleTeal : speckle;
-            float size = 0.035f + 0.035f * (float)random.NextDouble();
+            float size = 0.025f + 0.02f * (float)random.NextDouble();
             b.AddSphere(new Vector3(MathF.Sin(yaw) * r, h, MathF.Cos(yaw) * r), size, 0, new Vector3(1f, 0.7f, 1f));
         }
         // The nest: a flat ring of straw round the base.
@@ -179,9 +220,9 @@ public static class EggTemplate
     static Mesh Spike()
     {
         var b = new MeshBuilder(bone);
-        b.AddLathe([new(0.15f, 0f), new(0.12f, 0.16f), new(0.07f, 0.30f)], 7, Vector3.Zero);
+        b.AddLathe([new(0.14f, 0f), new(0.11f, 0.14f), new(0.065f, 0.26f)], 7, Vector3.Zero);
         b.color = spikeTip;
-        b.AddLathe([new(0.07f, 0.30f), new(0.03f, 0.40f), new(0f, 0.46f)], 7, Vector3.Zero);
+        b.AddLathe([new(0.065f, 0.26f), new(0.03f, 0.34f), new(0f, 0.39f)], 7, Vector3.Zero);
         return b.ToMesh("Spike");
     }
 

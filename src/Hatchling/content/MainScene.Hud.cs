@@ -50,6 +50,9 @@ public static partial class MainScene
         return info;
     }
 
+    /// <summary>The markers' top margin in reference pixels: under the enemy row and half a marker more.</summary>
+    public const float markTopMargin = 440;
+
     /// <summary>Ordinary enemy slots of the HUD; a world never holds more ordinary enemies.</summary>
     public const int enemySlots = 8;
 
@@ -57,7 +60,8 @@ public static partial class MainScene
     {
         info.alive = Color.FromHex("#FF5A5F");
         info.dead = Color.FromHex("#6B6478");
-        const float slot = 64, gap = 12, bossSize = 92;
+        const float slot = 80, gap = 14, bossSize = 108;
+        info.slotGap = gap;
         float width = enemySlots * (slot + gap) + bossSize;
         var panel = SceneParts.Element(hud, "Enemies", new Vector2(width, 100), new Vector2(0.5f, 1), new Vector2(0, -320));
         panel.transform.localScale = Vector3.Zero;
@@ -98,6 +102,8 @@ public static partial class MainScene
         SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(size * 0.5f, size * 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero),
             Sprite.Icon(boss ? "Star" : "Claw", boss ? SpriteKind.Star : SpriteKind.Claw, 64), Color.white);
         var mark = body.gameObject.AddComponent<Mark>();
+        // Below the top row (coins, world label, enemy slots), so an arrow never covers the settings button.
+        mark.paddingTop = markTopMargin;
         mark.canvas = canvas;
         mark.arrow = arrowRect.transform;
         return mark;

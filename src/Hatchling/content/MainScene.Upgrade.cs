@@ -21,7 +21,8 @@ public static partial class MainScene
     static readonly Color stepGreen = Color.FromHex("#2FA84F");
     static readonly Color adPurple = Color.FromHex("#8E5CF7");
     static readonly Color adPurpleDark = Color.FromHex("#6A3FD0");
-    static readonly Color goldDark = Color.FromHex("#C98A10");
+    static readonly Color buyBlue = Color.FromHex("#3DA5FF");
+    static readonly Color buyBlueDark = Color.FromHex("#2277CC");
     static readonly Color badgeRed = Color.FromHex("#FF4D5E");
     static readonly Color topButton = Color.FromHex("#FFFFFF");
 
@@ -67,8 +68,13 @@ public static partial class MainScene
         SceneParts.Image(disc, Sprite.Circle("Disc", 128), accent);
         SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(80, 80), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon(spec.icon.ToString(), spec.icon, 96), Color.white);
 
-        var value = Code(SceneParts.Label(SceneParts.Element(f, "Value", new Vector2(140, 100), new Vector2(0.5f, 1), new Vector2(66, -140)), "1", 84, cardInk));
+        // Three-digit levels shrink to fit beside the icon disc rather than run into it.
+        var value = Code(SceneParts.Label(SceneParts.Element(f, "Value", new Vector2(130, 100), new Vector2(0.5f, 1), new Vector2(72, -140)), "1", 84, cardInk));
         value.bold = true;
+        value.wrap = false;
+        value.autoSize = true;
+        value.minFontSize = 48;
+        value.maxFontSize = 84;
 
         // The step's frame pulses behind the step while the purchase would need an advertisement.
         var deltaPanel = SceneParts.Element(f, "DeltaPanel", new Vector2(120, 64), new Vector2(0.5f, 1), new Vector2(66, -214));
@@ -90,14 +96,15 @@ public static partial class MainScene
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
 
-        // The price: a gold pill with the coin amount, or a purple one offering the step for an advertisement.
+        // The price: a blue pill with the coin amount (the gold coin stands out on it), or a purple one
+        // offering the step for an advertisement.
         var money = SceneParts.Element(f, "Money", new Vector2(250, 84), new Vector2(0.5f, 0), new Vector2(0, 26));
-        SceneParts.Image(money, pill, goldDark);
+        SceneParts.Image(money, pill, buyBlueDark);
         var moneyFace = SceneParts.Element(money.transform, "Face", new Vector2(250, 76), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
-        SceneParts.Image(moneyFace, pill, Palette.gold);
+        SceneParts.Image(moneyFace, pill, buyBlue);
         var cost = Code(SceneParts.Label(SceneParts.Element(moneyFace.transform, "Cost", new Vector2(240, 76), new Vector2(0.5f, 0.5f), Vector2.Zero), "<sprite=0>10", 50, Color.white));
         cost.bold = true;
-        cost.outlineColor = goldDark;
+        cost.outlineColor = buyBlueDark;
         cost.outlineWidth = 3;
 
         var ad = SceneParts.Element(f, "Ad", new Vector2(250, 84), new Vector2(0.5f, 0), new Vector2(0, 26));
@@ -105,8 +112,13 @@ public static partial class MainScene
         var adFace = SceneParts.Element(ad.transform, "Face", new Vector2(250, 76), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
         SceneParts.Image(adFace, pill, adPurple);
         SceneParts.Image(SceneParts.Element(adFace.transform, "PlayIcon", new Vector2(46, 46), new Vector2(0, 0.5f), new Vector2(46, 0)), Sprite.Icon("Play", SpriteKind.Play, 64), Color.white);
-        var free = SceneParts.Label(SceneParts.Element(adFace.transform, "Free", new Vector2(170, 76), new Vector2(0.5f, 0.5f), new Vector2(26, 0)), "Free", 44, Color.white);
+        // Long translations shrink rather than run into the play icon.
+        var free = SceneParts.Label(SceneParts.Element(adFace.transform, "Free", new Vector2(160, 76), new Vector2(0.5f, 0.5f), new Vector2(32, 0)), "Free", 44, Color.white);
         free.bold = true;
+        free.wrap = false;
+        free.autoSize = true;
+        free.minFontSize = 26;
+        free.maxFontSize = 44;
 
         var button = lip.gameObject.AddComponent<UpgradeButton>();
         button.type = spec.type;
@@ -151,8 +163,13 @@ public static partial class MainScene
         var disc = SceneParts.Element(face.transform, "Disc", new Vector2(120, 120), new Vector2(0.5f, 1), new Vector2(0, -78));
         SceneParts.Image(disc, Sprite.Circle("Disc", 128), accent);
         icon = SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(76, 76), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon(kind.ToString(), kind, 96), Color.white);
-        var label = SceneParts.Label(SceneParts.Element(face.transform, "Caption", new Vector2(230, 56), new Vector2(0.5f, 0), new Vector2(0, 36)), caption, 34, cardInk);
+        // As large as the caption allows: short ones read well on a small window, long ones still fit.
+        var label = SceneParts.Label(SceneParts.Element(face.transform, "Caption", new Vector2(222, 56), new Vector2(0.5f, 0), new Vector2(0, 36)), caption, 40, cardInk);
         label.bold = true;
+        label.wrap = false;
+        label.autoSize = true;
+        label.minFontSize = 26;
+        label.maxFontSize = 40;
         return lip.gameObject.AddComponent<Button>();
     }
 

@@ -15,7 +15,7 @@ public sealed class Mark : Behaviour
     /// <summary>How far from the player an enemy is aimed at, at most.</summary>
     public const float farDistance = 30f;
 
-    /// <summary>Pixels added to the projected point's height (the enemy's body sits above its feet).</summary>
+    /// <summary>Reference pixels added to the projected point's height (the enemy's body sits above its feet).</summary>
     public const float raise = 125f;
 
     /// <summary>The marker's canvas; enabled only while the arrow is drawn.</summary>
@@ -27,16 +27,16 @@ public sealed class Mark : Behaviour
     /// <summary>The enemy being marked.</summary>
     public Enemy? target;
 
-    /// <summary>Screen margin in pixels.</summary>
+    /// <summary>Screen margin in pixels of the 1080 × 1920 reference screen (scaled with the canvas).</summary>
     public float paddingLeft = 100;
 
-    /// <summary>Screen margin in pixels.</summary>
+    /// <summary>Screen margin in pixels of the 1080 × 1920 reference screen (scaled with the canvas).</summary>
     public float paddingRight = 100;
 
-    /// <summary>Screen margin in pixels.</summary>
+    /// <summary>Screen margin in pixels of the 1080 × 1920 reference screen (scaled with the canvas).</summary>
     public float paddingTop = 100;
 
-    /// <summary>Screen margin in pixels.</summary>
+    /// <summary>Screen margin in pixels of the 1080 × 1920 reference screen (scaled with the canvas).</summary>
     public float paddingBottom = 300;
 
     Rect rect;
@@ -45,6 +45,7 @@ public sealed class Mark : Behaviour
     Vector3 point;
     float angleTarget;
     float angleVelocity;
+    int rectWidth, rectHeight;
 
     /// <summary>The screen rectangle inside the margins, taken once at creation.</summary>
     public Rect screenRect => rect;
@@ -57,11 +58,23 @@ public sealed class Mark : Behaviour
 
     protected override void Awake()
     {
-        float width = context.input.screenWidth, height = context.input.screenHeight;
-        center = new Vector3(width / 2f, height / 2f, 0f);
-        rect = new Rect(paddingLeft, paddingBottom, width - paddingLeft - paddingRight, height - paddingBottom - paddingTop);
+        RefreshRect();
         angles = arrow.localEulerAngles;
         Hide();
+    }
+
+    // The margins follow the canvas scale, so the arrows keep their place on a small window as on a
+    // phone-sized one; a window that is resized or made fullscreen takes the new size.
+    void RefreshRect()
+    {
+        int width = context.input.screenWidth, height = context.input.screenHeight;
+        if (width == rectWidth && height == rectHeight) return;
+        rectWidth = width;
+        rectHeight = height;
+        float k = canvas.scaleFactor;
+        center = new Vector3(width / 2f, height / 2f, 0f);
+        rect = new Rect(paddingLeft * k, paddingBottom * k,
+            width - (paddingLeft + paddingRight) * k, height - (paddingBottom + paddingTop) * k);
     }
 
     /// <summary>Marks <paramref name="target"/>; a hidden marker switches on and starts pulsing.</summary>
@@ -93,8 +106,9 @@ public sealed class Mark : Behaviour
             return;
         }
 
+        RefreshRect();
         point = camera.WorldToScreenPoint(AimPoint(player.transform.position, target.transform.position));
-        point.Y += raise;
+        point.Y += raise * canvas.scaleFactor;
 
         if (Contains(rect, point.X, point.Y))
         {

@@ -46,13 +46,15 @@ public sealed partial class Upgrade
         ResetScale(achievement?.transform);
         ResetScale(skinPanel?.transform);
 
+        bool offerTutorial = world == 1 && food.value == food.startValue && Data.money >= tutorialMoney;
+        if (!offerTutorial) StopTutorial();
         if (world == 1)
         {
             if (daily) PopIn(dailyBonus!.transform, false);
             PopIn(buttons, false);
             PopIn(achievement?.transform, false);
             if (!PopIn(skinPanel?.transform, true)) enabled = true;
-            if (food.value == food.startValue && Data.money >= tutorialMoney) StartTutorial();
+            if (offerTutorial) StartTutorial();
         }
         else if (world == 0)
         {

@@ -18,6 +18,11 @@ public sealed partial class Upgrade
         tutor.gameObject.SetActive(true);
         var t = tutor.transform;
         tutorial.Kill();
+        context.tweens.Kill(t);
+        // A sequence stopped half way (the screen shown again before any food purchase) left the hand
+        // raised or shrunk; the relative moves would carry that offset on.
+        t.localPosition = tutorRest;
+        t.localScale = Vector3.One;
         tutorial = context.tweens.Sequence()
             .Append(t.TweenLocalMove(new Vector3(0, tutorLift, 0), 0.25f).SetRelative().SetEase(Ease.InOutSine))
             .AppendInterval(0.25f)
@@ -37,6 +42,16 @@ public sealed partial class Upgrade
         tutorial.Kill();
         context.tweens.Kill(t);
         t.TweenScale(0f, 0.5f).SetEase(Ease.InBack).OnComplete(TutorialHidden);
+    }
+
+    // The hand and backdrop off at once: a later showing of the screen no longer offers the tutorial
+    // (another world, or the coins spent), so a hand left from an earlier showing must not linger.
+    void StopTutorial()
+    {
+        if (tutor == null || !tutor.gameObject.activeSelf) return;
+        tutorial.Kill();
+        context.tweens.Kill(tutor.transform);
+        TutorialHidden();
     }
 
     void TutorialHidden()

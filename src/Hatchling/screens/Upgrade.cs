@@ -58,6 +58,9 @@ public sealed partial class Upgrade : Panel
     // The running animation of the tutorial hand.
     TweenHandle tutorial;
 
+    // Where the hand rests between taps; its moves are relative, so every start begins here.
+    Vector3 tutorRest;
+
     /// <summary>The day counter value on which the screen last opened the daily bonus panel by itself (stored, default -1).</summary>
     public static int dailyShowedDay { get => Data.Get("DailyShowed", -1); set => Data.Set("DailyShowed", value); }
 
@@ -71,7 +74,11 @@ public sealed partial class Upgrade : Panel
         achievAnnot?.gameObject.SetActive(false);
         boost?.SetActive(false);
         tutorialBack?.gameObject.SetActive(false);
-        tutor?.gameObject.SetActive(false);
+        if (tutor != null)
+        {
+            tutorRest = tutor.transform.localPosition;
+            tutor.gameObject.SetActive(false);
+        }
     }
 
     /// <summary>Hides the screen at once (a progress reset).</summary>

@@ -41,10 +41,11 @@ public sealed partial class UpgradeButton
         if (deltaLabel != null)
         {
             deltaLabel.text = string.Format(CultureInfo.InvariantCulture, plusFormat, currentAddValue);
-            deltaLabel.gameObject.SetActive(value != maxValue);
+            deltaLabel.gameObject.SetActive(value < maxValue);
         }
 
-        DeltaScaling(short_);
+        // At the maximum there is no step, so no empty frame pulses where it would be.
+        DeltaScaling(short_ && value < maxValue);
         this.money?.gameObject.SetActive(!short_);
         adIcon?.gameObject.SetActive(short_);
 
@@ -64,7 +65,9 @@ public sealed partial class UpgradeButton
     {
         if (!enabled) return;
         Effect.active.Click();
-        if (value == maxValue) return;
+        // At or above the maximum (a level stored under an earlier, higher maximum) nothing is for sale:
+        // the clamp of a purchase would otherwise lower the level.
+        if (value >= maxValue) return;
 
         int cost = this.cost;
         if (Data.money >= cost)

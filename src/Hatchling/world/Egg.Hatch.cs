@@ -2,7 +2,8 @@ using Hatchling.Engine.Tweening;
 
 namespace Hatchling;
 
-// The hatch: a shake, the burst into flying fragments, their fade, and their return for the next use.
+// The hatch: a shake, the burst into fragments that fall to the ground, their shrink, and their return
+// for the next use.
 public partial class Egg
 {
     /// <summary>Seconds from the start of the hatch to the burst.</summary>
@@ -71,6 +72,9 @@ public partial class Egg
         {
             var part = parts[i];
             var t = part.transform;
+            // A chip that fell keeps no speed into the next burst.
+            part.velocity = Vector3.Zero;
+            part.angularVelocity = Vector3.Zero;
             part.gameObject.SetActive(false);
             part.isKinematic = true;
             t.localPosition = positions[i];

@@ -138,4 +138,35 @@ public class InfoTests
         Assert.Equal(-40, delta.value);
         Assert.Equal(275, Data.money);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(MainScene.enemySlots + 1)]
+    public void The_scenes_shown_enemy_slots_and_the_boss_form_one_centred_row_without_gaps_or_overlaps(int enemies)
+    {
+        var h = new GameHarness().Use();
+        var game = MainScene.Build(h.context);
+        h.Step();
+        var list = new List<Enemy>();
+        for (int i = 0; i < enemies; i++) list.Add(h.Spawn<Enemy>("Rival" + i));
+        game.info.SetEnemies(list);
+
+        var row = new List<Image>();
+        foreach (var slot in game.info.enemyUIs)
+            if (slot.panel.gameObject.activeSelf) row.Add(slot.panel);
+        row.Add(game.info.bossUI!.panel);
+        Assert.Equal(enemies, row.Count);
+
+        float gap = game.info.slotGap;
+        float left = row[0].transform.localPosition.X - row[0].rectTransform.sizeDelta.X / 2;
+        float right = row[^1].transform.localPosition.X + row[^1].rectTransform.sizeDelta.X / 2;
+        Assert.Equal(0f, left + right, 2); // centred
+        for (int i = 1; i < row.Count; i++)
+        {
+            float end = row[i - 1].transform.localPosition.X + row[i - 1].rectTransform.sizeDelta.X / 2;
+            float start = row[i].transform.localPosition.X - row[i].rectTransform.sizeDelta.X / 2;
+            Assert.Equal(gap, start - end, 2);
+        }
+    }
 }

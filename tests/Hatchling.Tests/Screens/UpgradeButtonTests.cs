@@ -84,24 +84,28 @@ public class UpgradeButtonTests
         Assert.Equal(6, damage.value); // the step of 3 is clamped
     }
 
-    [Fact]
-    public void At_the_maximum_the_cost_reads_MAX_with_the_coin_and_a_tap_only_clicks()
+    [Theory]
+    [InlineData(5, 0)] // short of coins: without the maximum the step's frame would pulse
+    [InlineData(99999, 0)]
+    [InlineData(99999, 3)] // a level stored under an earlier, higher maximum is not lowered by a tap
+    public void At_the_maximum_the_cost_reads_MAX_with_the_coin_and_a_tap_only_clicks(int money, int above)
     {
-        var s = new Scene(money: 5);
+        var s = new Scene(money: money);
         var level = s.upgrade.level;
-        level.value = level.maxValue;
+        level.value = level.maxValue + above;
         level.UpdateState();
         Assert.Equal("MAX", level.costLabel!.text);
         Assert.False(level.deltaLabel!.gameObject.activeSelf);
+        Assert.False(level.deltaPanel!.gameObject.activeSelf);
         Assert.True(level.money!.gameObject.activeSelf);
         Assert.False(level.adIcon!.gameObject.activeSelf);
-        Assert.Equal(1f, level.progressBar!.fillAmount, 3);
+        Assert.True(level.progressBar!.fillAmount >= 1f - 1e-3f);
 
         int clicks = s.clicks;
         level.Apply();
         Assert.Equal(clicks + 1, s.clicks);
-        Assert.Equal(level.maxValue, level.value);
-        Assert.Equal(5, Data.money);
+        Assert.Equal(level.maxValue + above, level.value);
+        Assert.Equal(money, Data.money);
         Assert.Equal(0, s.h.ads.ShowCount("test-rewarded"));
     }
 

@@ -67,4 +67,30 @@ public class UpgradeTests
         Assert.True(game.upgrade.enabled);
         Assert.Equal(Vector3.One, game.upgrade.buttons!.localScale);
     }
+
+    [Theory]
+    [InlineData(1, 300, true)]
+    [InlineData(1, 150, false)]
+    [InlineData(2, 300, false)]
+    public void Showing_the_screen_again_restarts_the_hand_at_its_rest_or_puts_it_away(int world, int money, bool offered)
+    {
+        var (h, game) = Load(world: 1, money: 300);
+        var upgrade = game.upgrade;
+        var rest = upgrade.tutor!.transform.localPosition;
+        h.StepSeconds(0.4f); // the hand is up, over the card
+        Assert.NotEqual(rest, upgrade.tutor.transform.localPosition);
+
+        upgrade.Hide(false);
+        h.StepSeconds(0.6f);
+        Data.world = world;
+        Data.money = money;
+        upgrade.Show();
+
+        Assert.Equal(offered, upgrade.tutorialActive);
+        Assert.Equal(offered, upgrade.tutorialBack!.gameObject.activeSelf);
+        if (!offered) return;
+        Assert.Equal(rest, upgrade.tutor.transform.localPosition);
+        h.StepSeconds(2.0f); // a whole loop of the hand later it is back where it started
+        Assert.True(Vector3.Distance(rest, upgrade.tutor.transform.localPosition) < 1f);
+    }
 }

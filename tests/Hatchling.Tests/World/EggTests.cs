@@ -156,4 +156,35 @@ public class EggTests
         Assert.False(f.egg.model.gameObject.activeSelf);
         Assert.Equal(1, f.breaks);
     }
+
+    [Fact]
+    public void The_templates_chips_fall_onto_the_land_and_lie_there_without_pushing_the_hatched_creature()
+    {
+        var h = new GameHarness().Use();
+        EffectsContent.Build();
+        var land = Ground.Build(null!, WorldBiom.Field);
+        var egg = EggTemplate.egg.Instantiate();
+        var player = PlayerTemplate.player.Instantiate();
+        player.transform.position = new Vector3(0, 0.05f, 0);
+        h.Step();
+        var body = player.GetComponent<Engine.Physics.Rigidbody>()!;
+        egg.Show(true);
+        egg.Hatch();
+
+        h.engine.StepSeconds(2.9f, 1 / 60f); // just before the shrink
+        float farthest = 0, nearest = float.MaxValue;
+        foreach (var part in egg.parts)
+        {
+            var p = part.transform.position;
+            Assert.InRange(p.Y, -0.05f, 0.35f); // on the land, not hanging in the air nor fallen through
+            Assert.True(part.velocity.Length() < 0.5f, $"chip still moving at {part.velocity}");
+            float d = new Vector2(p.X, p.Z).Length();
+            farthest = MathF.Max(farthest, d);
+            nearest = MathF.Min(nearest, d);
+        }
+        Assert.True(nearest > 0.6f, $"a chip lies at {nearest}, in the nest"); // thrown clear of the nest
+        Assert.True(farthest < 6f, $"a chip flew {farthest} units"); // but not out of sight
+        Assert.True(new Vector2(body.velocity.X, body.velocity.Z).Length() < 0.01f, $"creature pushed: {body.velocity}");
+        Assert.NotNull(land);
+    }
 }
