@@ -82,7 +82,8 @@ public class MarkTests
     {
         var s = new Scene();
         var r = s.mark.screenRect;
-        Assert.Equal((100f, 300f, 1080f - 200f, 1920f - 400f), (r.x, r.y, r.width, r.height));
+        // The scene keeps the top margin clear of the HUD's top row.
+        Assert.Equal((100f, 300f, 1080f - 200f, 1920f - 300f - MainScene.markTopMargin), (r.x, r.y, r.width, r.height));
         Assert.NotNull(Camera.main);
     }
 }
