@@ -49,24 +49,24 @@ public static partial class MainScene
         }
     }
 
-    static UpgradeButton Card(Transform parent, (UpgradeType type, string name, string title, SpriteKind icon, string color) spec, Vector2 at)
+    static UpgradeButton Card(Transform parent, (UpgradeType type, string name, string title, SpriteKind icon, string color) card, Vector2 at)
     {
         var rounded = Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f);
         var pill = Sprite.RoundedRect("Pill", 96, 96, 48);
-        var accent = Color.FromHex(spec.color);
+        var accent = Color.FromHex(card.color);
 
-        var lip = SceneParts.Element(parent, spec.name, cardSize, new Vector2(0.5f, 0.5f), at);
+        var lip = SceneParts.Element(parent, card.name, cardSize, new Vector2(0.5f, 0.5f), at);
         SceneParts.Image(lip, rounded, cardLip, raycastTarget: true);
         var face = SceneParts.Element(lip.transform, "Face", cardSize - new Vector2(0, 12), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
         SceneParts.Image(face, rounded, cardFace);
         var f = face.transform;
 
-        var title = SceneParts.Label(SceneParts.Element(f, "Title", new Vector2(290, 60), new Vector2(0.5f, 1), new Vector2(0, -42)), spec.title, 46, cardInk);
+        var title = SceneParts.Label(SceneParts.Element(f, "Title", new Vector2(290, 60), new Vector2(0.5f, 1), new Vector2(0, -42)), card.title, 46, cardInk);
         title.bold = true;
 
         var disc = SceneParts.Element(f, "IconDisc", new Vector2(120, 120), new Vector2(0.5f, 1), new Vector2(-50, -140));
         SceneParts.Image(disc, Sprite.Circle("Disc", 128), accent);
-        SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(80, 80), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon(spec.icon.ToString(), spec.icon, 96), Color.white);
+        SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(80, 80), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon(card.icon.ToString(), card.icon, 96), Color.white);
 
         // Three-digit levels shrink to fit beside the icon disc rather than run into it.
         var value = Code(SceneParts.Label(SceneParts.Element(f, "Value", new Vector2(130, 100), new Vector2(0.5f, 1), new Vector2(72, -140)), "1", 84, cardInk));
@@ -121,7 +121,7 @@ public static partial class MainScene
         free.maxFontSize = 44;
 
         var button = lip.gameObject.AddComponent<UpgradeButton>();
-        button.type = spec.type;
+        button.type = card.type;
         button.maxValue = 100;
         button.valueLabel = value;
         button.costLabel = cost;
