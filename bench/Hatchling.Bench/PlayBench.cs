@@ -30,24 +30,44 @@ public static class PlayBench
         var watch = new Stopwatch();
         var times = new double[measured];
         var allocations = new long[measured];
+        // What happened in the frames that allocated most: a revive before them, a swallow (organ count change).
+        long worst = -1, secondRevive = -1, firstDeath = -1, laterDeath = -1;
+        string worstWhat = "";
+        int revivesMeasured = 0;
         for (int i = 0; i < warm + measured; i++)
         {
             float a = i * 0.01f;
             context.input.SetSteering(new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)));
             // An eaten player comes straight back, as after a paid revive, so the hunt goes on.
             var player = game.player!;
+            bool revived = false;
             if (!player.alive)
             {
                 deaths++;
                 game.fail.canvas.enabled = false;
                 player.Revive();
+                revived = true;
             }
+            int organs = player.creature.organs.Count, dead = Dead(world);
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             context.Frame(1f / 60f);
             watch.Stop();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (i < warm) continue;
+            if (revived && ++revivesMeasured == 2) secondRevive = allocated;
+            // A frame in which the player is eaten: the first one measured, and the most of any later one.
+            if (!player.alive)
+            {
+                if (firstDeath < 0) firstDeath = allocated;
+                else laterDeath = Math.Max(laterDeath, allocated);
+            }
+            if (allocated > worst)
+            {
+                worst = allocated;
+                worstWhat = string.Create(CultureInfo.InvariantCulture,
+                    $"frame {i - warm}, revive {revived}, player organs {organs}->{player.creature.organs.Count}, enemies dead {dead}->{Dead(world)}, revive number {revivesMeasured}, player died in it {!player.alive}, deaths so far {deaths}");
+            }
             times[i - warm] = watch.Elapsed.TotalMilliseconds * 1000.0;
             allocations[i - warm] = allocated;
         }
@@ -62,6 +82,18 @@ public static class PlayBench
         Print("play_frame_alloc_max_bytes", allocations[measured - 1], "B");
         Print("play_enemies_hunting", hunting, "enemies");
         Print("play_revives", deaths, "revives");
+        Console.WriteLine("play_frame_alloc_max_at: " + worstWhat);
+        Print("play_second_revive_alloc_bytes", secondRevive, "B");
+        Print("play_first_death_alloc_bytes", firstDeath, "B");
+        Print("play_later_death_alloc_bytes", laterDeath, "B");
+    }
+
+    static int Dead(World world)
+    {
+        int dead = 0;
+        foreach (var enemy in world.allEnemies)
+            if (!enemy.alive) dead++;
+        return dead;
     }
 
     static void Step(EngineContext context, int frames)

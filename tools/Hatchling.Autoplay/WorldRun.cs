@@ -2,10 +2,12 @@ namespace Hatchling.Autoplay;
 
 /// <summary>
 /// What one world gave: seconds from play to meeting the boss (none when not met), level, enemies eaten,
-/// coins after it, revives taken, purchases made before it and the three upgrade levels it was played with.
+/// coins after it, revives taken, purchases made before it and the three upgrade levels it was played with;
+/// the boss's level at the meeting, the player's damage, and the duel's taps that would win it (0 when the
+/// player already outranks the boss, -1 when the boss was not met).
 /// </summary>
 public readonly record struct WorldResult(int world, float? bossSeconds, int level, int eaten, int coins, int deaths,
-    int bought, int damageUpgrade, int levelUpgrade, int foodUpgrade);
+    int bought, int damageUpgrade, int levelUpgrade, int foodUpgrade, int bossLevel, int damage, int tapsNeeded);
 
 /// <summary>Plays worlds of the real main scene headless at fixed 1/60 s frames with the steering policy.</summary>
 public sealed class WorldRun
@@ -20,6 +22,9 @@ public sealed class WorldRun
     readonly Game game;
     readonly List<Sighting> seen = new();
 
+    /// <summary>Whether upgrades are bought before a world when the screen offers them.</summary>
+    public bool buy = true;
+
     public WorldRun(EngineContext context)
     {
         this.context = context;
@@ -32,7 +37,7 @@ public sealed class WorldRun
         WaitLoaded();
         int number = Data.world;
         WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
-        int bought = Buy();
+        int bought = buy ? Buy() : 0;
         game.upgrade.Play();
         float start = context.time.time;
         float? boss = null;
@@ -59,25 +64,47 @@ public sealed class WorldRun
             frames++;
         }
         var last = game.player;
-        var result = new WorldResult(number, boss, last?.level.value ?? 0, Eaten(), Data.money, deaths, bought,
-            game.upgrade.damage.value, game.upgrade.level.value, game.upgrade.food.value);
+        int level = last?.level.value ?? 0;
+        int bossLevel = game.world?.boss?.level.value ?? 0;
+        int damage = last?.damage ?? 0;
+        int taps = boss == null ? -1 : TapsNeeded(level, bossLevel, damage);
+        var result = new WorldResult(number, boss, level, Eaten(), Data.money, deaths, bought,
+            game.upgrade.damage.value, game.upgrade.level.value, game.upgrade.food.value, bossLevel, damage, taps);
         context.input.SetSteering(Vector2.Zero);
         Finish(boss != null);
         return result;
     }
 
-    // The cheapest affordable upgrade, again and again, with coins only (a short purse would ask for an
-    // advertisement instead); returns the number of purchases.
+    /// <summary>
+    /// Taps of the duel that let a player of <paramref name="level"/> eat a boss of <paramref name="bossLevel"/>:
+    /// every tap and the closing lunge move <paramref name="damage"/> levels from the boss to the player, and
+    /// an equal level wins. 0 when the player already wins without tapping past the first.
+    /// </summary>
+    public static int TapsNeeded(int level, int bossLevel, int damage)
+    {
+        int gap = bossLevel - level;
+        if (gap <= 0) return 0;
+        if (damage <= 0) return int.MaxValue;
+        int exchanges = (gap + 2 * damage - 1) / (2 * damage);
+        // The closing lunge is one exchange of its own; the duel never ends without a first tap.
+        return Math.Max(1, exchanges - 1);
+    }
+
+    // What the real screen lets a player buy with coins (a short purse would ask for an advertisement
+    // instead): only upgrades shown and taking taps, the cheapest first, the least raised of equal prices
+    // first; returns the number of purchases.
     int Buy()
     {
         var upgrade = game.upgrade;
+        if (upgrade.buttons == null || !upgrade.buttons.gameObject.activeInHierarchy) return 0;
         UpgradeButton[] buttons = [upgrade.damage, upgrade.level, upgrade.food];
         int bought = 0;
         while (true)
         {
             UpgradeButton? cheapest = null;
             foreach (var b in buttons)
-                if (b.enabled && b.value < b.maxValue && b.cost <= Data.money && (cheapest == null || b.cost < cheapest.cost))
+                if (b.isActiveAndEnabled && b.value < b.maxValue && b.cost <= Data.money
+                    && (cheapest == null || b.cost < cheapest.cost || (b.cost == cheapest.cost && b.value - b.startValue < cheapest.value - cheapest.startValue)))
                     cheapest = b;
             if (cheapest == null) return bought;
             cheapest.Apply();

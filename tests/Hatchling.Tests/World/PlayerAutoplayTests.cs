@@ -48,4 +48,14 @@ public class PlayerAutoplayTests
         Assert.Equal(0f, stick.X, 4);
         Assert.True(stick.Y > 0.99f);
     }
+
+    [Theory]
+    [InlineData(40, 60, 2, 4)]   // five exchanges of 2 meet at 50 each: an equal level wins
+    [InlineData(40, 61, 2, 5)]   // one level more needs one tap more
+    [InlineData(60, 40, 2, 0)]   // already above: no race at all
+    [InlineData(59, 60, 5, 1)]   // the closing lunge alone would do, but the duel needs its first tap
+    public void The_duel_needs_as_many_taps_as_close_the_gap_with_the_closing_lunge(int level, int boss, int damage, int taps)
+    {
+        Assert.Equal(taps, WorldRun.TapsNeeded(level, boss, damage));
+    }
 }
