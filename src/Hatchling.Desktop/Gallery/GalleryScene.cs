@@ -19,6 +19,10 @@ public static partial class GalleryScene
 {
     const float spacing = 2.6f;
     const float rowSpacing = 3.2f;
+    // Clear ground between neighbours, and the room a label takes below its body.
+    const float rosterGap = 0.7f;
+    const float stageGap = 0.25f;
+    const float labelRoom = 0.9f;
     static readonly Color groundA = new(0.46f, 0.70f, 0.34f);
     static readonly Color groundB = new(0.42f, 0.65f, 0.31f);
 
@@ -41,18 +45,14 @@ public static partial class GalleryScene
             {
                 int stages = 0;
                 foreach (var line in lines) stages = Math.Max(stages, line.evolvesCount.Length + 1);
+                var rows = new List<Hatchling.Character>[lines.Length];
                 for (int row = 0; row < lines.Length; row++)
                 {
-                    var line = lines[row];
-                    for (int stage = 0; stage <= line.evolvesCount.Length; stage++)
-                    {
-                        var at = new Vector3((stage - (stages - 1) * 0.5f) * spacing, 0, ((lines.Length - 1) * 0.5f - row) * rowSpacing);
-                        driver.walkers.Add(Walker(line, stage, at));
-                        driver.Follow(Label(stage == 0 ? line.title : (stage + 1).ToString(), at + new Vector3(0, 0.05f, -1.1f)));
-                    }
+                    rows[row] = new List<Hatchling.Character>();
+                    for (int stage = 0; stage <= lines[row].evolvesCount.Length; stage++) rows[row].Add(Walker(lines[row], stage, Vector3.Zero));
                 }
+                extent = Lay(driver, rows, stages, stageGap, (row, stage) => stage == 0 ? lines[row].title : (stage + 1).ToString());
                 centre = Vector3.Zero;
-                extent = new Vector2(stages * spacing, lines.Length * rowSpacing);
                 break;
             }
             case GalleryView.Kit:
@@ -79,15 +79,14 @@ public static partial class GalleryScene
             default:
             {
                 const int columns = 2;
-                int rows = (lines.Length + columns - 1) / columns;
+                var rows = new List<Hatchling.Character>[(lines.Length + columns - 1) / columns];
                 for (int i = 0; i < lines.Length; i++)
                 {
-                    var at = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing * 1.2f, 0, ((rows - 1) * 0.5f - i / columns) * rowSpacing);
-                    driver.walkers.Add(Walker(lines[i], lines[i].evolvesCount.Length, at));
-                    driver.Follow(Label(lines[i].title, at + new Vector3(0, 0.05f, -1.2f)));
+                    rows[i / columns] ??= new List<Hatchling.Character>();
+                    rows[i / columns].Add(Walker(lines[i], lines[i].evolvesCount.Length, Vector3.Zero));
                 }
+                extent = Lay(driver, rows, columns, rosterGap, (row, column) => lines[row * columns + column].title);
                 centre = Vector3.Zero;
-                extent = new Vector2(columns * spacing * 1.2f, rows * rowSpacing);
                 break;
             }
         }

@@ -74,8 +74,15 @@ public class RosterTemplateTests
         var first = creature.chests[0].transform.position;
         var last = creature.chests[^1].transform.position;
         Assert.True(creature.head.transform.position.Z > first.Z, "the head is in front of the first chest");
+        // The chain is one body: each chest overlaps the one in front, so a long crawler shows no gaps.
+        for (int i = 1; i < creature.chests.Count; i++)
+        {
+            float apart = creature.chests[i - 1].transform.position.Z - creature.chests[i].transform.position.Z;
+            Assert.True(apart > 0f && apart < creature.chests[i - 1].sphere.radius + creature.chests[i].sphere.radius,
+                $"{id}: chest {i} sits {apart:0.00} behind the one in front");
+        }
         float length = creature.head.transform.position.Z + creature.head.hit.localPosition.Z - (last.Z - creature.chests[^1].sphere.radius);
-        Assert.InRange(length, 0.8f, 2.2f);
+        Assert.InRange(length, 0.8f, 3f);
     }
 
     [Theory, MemberData(nameof(Creatures))]

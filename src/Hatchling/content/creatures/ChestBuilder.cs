@@ -26,9 +26,9 @@ internal static class ChestBuilder
         {
             var dome = OrganMeshes.Dome(p.accent, seed + 2);
             var shell = OrganKit.Model(models, t, "Shell", dome, new Vector3(0, 0.02f * r, 0));
-            shell.transform.localScale = new Vector3(d.stretch.X * r * 1.04f, d.stretch.Y * r * 1.1f, d.stretch.Z * r * 1.08f);
+            shell.transform.localScale = new Vector3(d.stretch.X * r * 1.04f, d.stretch.Y * r * d.dome, d.stretch.Z * r * 1.08f);
             // A seam down the middle reads as a beetle's wing cases from above.
-            OrganKit.Model(models, t, "Seam", OrganMeshes.Box(new Vector3(0.035f, 0.03f, 1.9f) * r * d.stretch.Z, p.pupil), new Vector3(0, d.stretch.Y * r * 1.08f, 0));
+            OrganKit.Model(models, t, "Seam", OrganMeshes.Box(new Vector3(0.035f, 0.03f, 1.9f) * r * d.stretch.Z, p.pupil), new Vector3(0, d.stretch.Y * r * (d.dome - 0.02f), 0));
         }
         for (int i = 0; i < d.spots; i++)
         {
@@ -40,7 +40,9 @@ internal static class ChestBuilder
         for (int i = 0; i < d.spikes; i++)
         {
             float k = d.spikes == 1 ? 0.5f : (float)i / (d.spikes - 1);
-            var at = new Vector3(0, d.stretch.Y * r * 0.92f, (0.55f - 1.1f * k) * r * d.stretch.Z);
+            // On a shell the spikes stand on its crown, not buried under it.
+            float top = d.shell ? MathF.Max(0.92f, d.dome * 0.92f) : 0.92f;
+            var at = new Vector3(0, d.stretch.Y * r * top, (0.55f - 1.1f * k) * r * d.stretch.Z);
             OrganKit.Model(models, t, "Spike" + i, OrganKit.Spike(0.1f * r, (0.45f - 0.15f * MathF.Abs(k - 0.5f)) * r, p.accent, -0.4f, 5), at, new Vector3(-25f, 0, 0));
         }
 

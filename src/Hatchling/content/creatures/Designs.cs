@@ -33,6 +33,8 @@ public sealed record ChestDesign
     public int spikes;
     /// <summary>A shell dome in the accent colour over the back.</summary>
     public bool shell;
+    /// <summary>How tall the shell stands, in body heights: above one it domes over the back.</summary>
+    public float dome = 1.1f;
     /// <summary>Spots on the flanks.</summary>
     public int spots;
 }
