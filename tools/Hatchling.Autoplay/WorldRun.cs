@@ -22,6 +22,12 @@ public sealed class WorldRun
     readonly Game game;
     readonly List<Sighting> seen = new();
 
+    // Targets the player could not get closer to (blocked by an obstacle, out of reach): skipped for a while.
+    readonly List<(Vector3 at, float until)> skipped = new();
+    Vector3 chasing;
+    float chasingBest = float.PositiveInfinity, chasingSince;
+    const float stuckSeconds = 2f, skipSeconds = 10f;
+
     /// <summary>Whether upgrades are bought before a world when the screen offers them.</summary>
     public bool buy = true;
 
@@ -128,7 +134,38 @@ public sealed class WorldRun
         foreach (var enemy in world.GetComponentsInChildren<Enemy>())
             if (enemy.isBoss && enemy.isActiveAndEnabled)
                 seen.Add(new Sighting(enemy.transform.position, 0, false));
-        return Policy.Steer(player.transform.position, player.level.value, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(seen));
+        float now = context.time.time;
+        skipped.RemoveAll(x => x.until < now);
+        seen.RemoveAll(x => skipped.Exists(k => Vector3.DistanceSquared(k.at, x.position) < 1f));
+        var self = player.transform.position;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(seen);
+        int target = Policy.ChooseTarget(self, player.level.value, span);
+        if (target >= 0) WatchProgress(seen[target].position, self, now);
+        return Policy.Steer(self, player.level.value, span);
+    }
+
+    // A target that has not come 0.5 units closer within a couple of seconds is set aside for a while.
+    void WatchProgress(Vector3 target, Vector3 self, float now)
+    {
+        float d = new Vector2(target.X - self.X, target.Z - self.Z).Length();
+        if (Vector3.DistanceSquared(target, chasing) > 1f)
+        {
+            chasing = target;
+            chasingBest = d;
+            chasingSince = now;
+            return;
+        }
+        if (d < chasingBest - 0.5f)
+        {
+            chasingBest = d;
+            chasingSince = now;
+        }
+        else if (now - chasingSince > stuckSeconds)
+        {
+            skipped.Add((target, now + skipSeconds));
+            chasingBest = float.PositiveInfinity;
+            chasing = new Vector3(float.MaxValue);
+        }
     }
 
     int Eaten()
