@@ -52,6 +52,9 @@ public static class BodyBench
         const int limbs = 8, warm = 300, frames = 3000, solves = 200_000;
         var context = new EngineContext();
         var owner = new GameObject("Walker").AddComponent<Walker>();
+        var badge = new GameObject("Level");
+        badge.transform.SetParent(owner.transform, false);
+        owner.level = badge.AddComponent<Level>();
         owner.Initialize(body);
         owner.creature.Initialize(owner);
         owner.direction = new Vector3(0, 0, 1);

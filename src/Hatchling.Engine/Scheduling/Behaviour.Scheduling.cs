@@ -41,6 +41,12 @@ public abstract partial class Behaviour
     /// <summary>Starts a stepwise routine; its first step runs inside this call. Null when the object is inactive.</summary>
     public Routine? StartCoroutine(IEnumerator routine) => context.scheduler.Start(this, routine);
 
+    /// <summary>
+    /// Starts a stepwise routine without a handle (it stops with the behaviour like any other); the scheduler
+    /// reuses its bookkeeping afterwards, so a routine started often costs no allocation of its own.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => context.scheduler.Start(this, routine, recyclable: true);
+
     /// <summary>Stops a routine started by this behaviour.</summary>
     public void StopCoroutine(Routine? routine)
     {

@@ -18,10 +18,24 @@ public sealed class Routine
     internal int yieldFrame;
     internal Func<bool>? condition;
     internal Routine? awaited;
+    // Started without a handle, so the scheduler may reuse it once it has finished.
+    internal bool recyclable;
+    // Listed for the end of the frame; not reused while a list still holds it.
+    internal bool queuedEndOfFrame;
     bool _done;
 
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool done => _done;
 
     internal void Finish() => _done = true;
+
+    internal void Clear()
+    {
+        owner = null!;
+        steps = null!;
+        condition = null;
+        awaited = null;
+        recyclable = false;
+        _done = false;
+    }
 }

@@ -23,6 +23,7 @@ public sealed class Scheduler
     readonly List<Timer> timers = new();
     readonly Stack<Timer> spareTimers = new();
     readonly List<Routine> routines = new();
+    readonly Stack<Routine> spareRoutines = new();
     List<Routine> endOfFrame = new();
     List<Routine> endOfFrameRunning = new();
     bool walkingTimers;
@@ -115,14 +116,17 @@ public sealed class Scheduler
         timers.RemoveRange(write, timers.Count - write);
     }
 
-    internal Routine? Start(Behaviour owner, IEnumerator steps)
+    internal Routine? Start(Behaviour owner, IEnumerator steps, bool recyclable = false)
     {
         if (owner.destroyed || !owner.gameObject.activeInHierarchy)
         {
             context.log.Error($"Routine not started: {owner.gameObject} is inactive.");
             return null;
         }
-        var routine = new Routine { owner = owner, steps = steps };
+        var routine = recyclable && spareRoutines.Count > 0 ? spareRoutines.Pop() : new Routine();
+        routine.owner = owner;
+        routine.steps = steps;
+        routine.recyclable = recyclable;
         routines.Add(routine);
         Advance(routine);
         return routine;
@@ -151,7 +155,7 @@ public sealed class Scheduler
             case null: r.wait = Routine.Wait.NextFrame; break;
             case WaitForSeconds w: r.wait = Routine.Wait.GameTime; r.resumeAt = context.time.time + w.seconds; break;
             case WaitForSecondsRealtime w: r.wait = Routine.Wait.RealTime; r.resumeAt = context.time.unscaledTime + w.seconds; break;
-            case WaitForEndOfFrame: r.wait = Routine.Wait.EndOfFrame; endOfFrame.Add(r); break;
+            case WaitForEndOfFrame: r.wait = Routine.Wait.EndOfFrame; r.queuedEndOfFrame = true; endOfFrame.Add(r); break;
             case WaitUntil w: r.wait = Routine.Wait.Until; r.condition = w.condition; break;
             case WaitWhile w: r.wait = Routine.Wait.While; r.condition = w.condition; break;
             case Routine other: r.wait = Routine.Wait.Other; r.awaited = other; break;
@@ -196,7 +200,22 @@ public sealed class Scheduler
             if (r.done || r.wait == Routine.Wait.EndOfFrame) continue;
             if (Ready(r)) Advance(r);
         }
-        routines.RemoveAll(static r => r.done);
+        int write = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.done)
+            {
+                routines[write++] = r;
+                continue;
+            }
+            if (r.recyclable && !r.queuedEndOfFrame)
+            {
+                r.Clear();
+                spareRoutines.Push(r);
+            }
+        }
+        routines.RemoveRange(write, routines.Count - write);
     }
 
     /// <summary>Resumes the routines that waited for the end of the frame.</summary>
@@ -207,6 +226,7 @@ public sealed class Scheduler
         (endOfFrame, endOfFrameRunning) = (endOfFrameRunning, endOfFrame);
         foreach (var r in endOfFrameRunning)
         {
+            r.queuedEndOfFrame = false;
             if (r.done) continue;
             r.yieldFrame = -1;
             Advance(r);

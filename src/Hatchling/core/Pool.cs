@@ -39,6 +39,9 @@ public sealed class Pool : Behaviour
 
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
+    /// <summary>How many instances the pool has made because no spare was waiting.</summary>
+    public int madeCount { get; private set; }
+
     /// <summary>
     /// A spare instance of the template, re-parented under <paramref name="parent"/> keeping its world position
     /// and rotation, with the template's local scale; or, when none is spare, a new instance made under the
@@ -73,6 +76,7 @@ public sealed class Pool : Behaviour
         }
         var made = template.Instantiate(parent);
         made.id = template.id;
+        madeCount++;
         return made;
     }
 

@@ -115,6 +115,7 @@ public sealed class Progress : Behaviour
         showing = true;
         try { gameObject.SetActive(true); }
         finally { showing = false; }
+        if (labelStale) WriteLabel();
         var camera = context.scene.FindWithTag("MainCamera");
         if (camera != null) transform.rotation = camera.transform.rotation;
         if (back != null) back.color = back.color.WithAlpha(backAlpha);
@@ -140,9 +141,23 @@ public sealed class Progress : Behaviour
         layer.size = new Vector2(back.size.X * fraction, layer.size.Y);
     }
 
+    // A hidden bar (every item's until its first hit) writes its text only when it shows, so laying items
+    // builds no strings; the text is kept while the numbers stay the same.
     void WriteLabel()
     {
-        if (valueLabel != null)
-            valueLabel.text = string.Concat(value.ToString(CultureInfo.InvariantCulture), "/", max.ToString(CultureInfo.InvariantCulture));
+        if (valueLabel == null) return;
+        if (!gameObject.activeInHierarchy)
+        {
+            labelStale = true;
+            return;
+        }
+        labelStale = false;
+        if (value == shownValue && max == shownMax && valueLabel.text.Length > 0) return;
+        shownValue = value;
+        shownMax = max;
+        valueLabel.text = string.Concat(value.ToString(CultureInfo.InvariantCulture), "/", max.ToString(CultureInfo.InvariantCulture));
     }
+
+    bool labelStale;
+    int shownValue = int.MinValue, shownMax = int.MinValue;
 }

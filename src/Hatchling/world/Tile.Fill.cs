@@ -31,19 +31,73 @@ public partial class Tile
     }
 
     // Goes on over the place list it started with, even when a later refill replaced the tile's places.
-    IEnumerator FillGradually(Place[] list)
+    // The steps of "fill one place, wait for the end of the frame" written out as a reusable iterator, so
+    // a refill while walking allocates nothing.
+    sealed class GradualFill : IEnumerator
     {
-        var placement = placements.GetOrCreateValue(context);
-        for (int i = 0; i < list.Length; i++)
+        Tile tile = null!;
+        Place[] list = [];
+        Placement placement = null!;
+        Prefab<Item>? template;
+        int index;
+        int state; // 0: choose the next place; 1: waiting for the turn; 2: placed, waiting for the end of the frame
+
+        public void Begin(Tile owner, Place[] places)
         {
-            var template = Choose(list[i]);
-            if (template == null) continue;
-            while (placement.isPlaced) yield return WaitForEndOfFrame.instance;
-            placement.isPlaced = true;
-            Put(list[i], template);
-            yield return WaitForEndOfFrame.instance;
-            placement.isPlaced = false;
+            tile = owner;
+            list = places;
+            placement = placements.GetOrCreateValue(owner.context);
+            template = null;
+            index = 0;
+            state = 0;
         }
+
+        public object? Current => WaitForEndOfFrame.instance;
+
+        public bool MoveNext()
+        {
+            if (state == 2)
+            {
+                placement.isPlaced = false;
+                index++;
+                state = 0;
+            }
+            if (state == 0)
+            {
+                template = null;
+                for (; index < list.Length; index++)
+                {
+                    template = tile.Choose(list[index]);
+                    if (template != null) break;
+                }
+                if (template == null) return Finish();
+                state = 1;
+            }
+            if (placement.isPlaced) return true; // another fill holds this frame's placement
+            placement.isPlaced = true;
+            tile.Put(list[index], template!);
+            state = 2;
+            return true;
+        }
+
+        bool Finish()
+        {
+            tile.spareFills.Push(this);
+            list = [];
+            template = null;
+            return false;
+        }
+
+        public void Reset() => state = 0;
+    }
+
+    readonly Stack<GradualFill> spareFills = new();
+
+    void FillGradually(Place[] list)
+    {
+        var fill = spareFills.Count > 0 ? spareFills.Pop() : new GradualFill();
+        fill.Begin(this, list);
+        RunRoutine(fill);
     }
 
     Prefab<Item>? Choose(Place place)

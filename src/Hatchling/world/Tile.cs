@@ -44,6 +44,6 @@ public partial class Tile : Behaviour
         if (other != null) places = other.prototype.places;
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, context.random.Range(0, 4) * MathF.PI / 2);
         if (force) FillNow();
-        else StartCoroutine(FillGradually(places));
+        else FillGradually(places);
     }
 }

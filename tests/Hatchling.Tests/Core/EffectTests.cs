@@ -292,10 +292,16 @@ public class EffectTests
             }
             s.game.Step(90);
         }
+        long Measured()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A steady cost shows in both rounds; a one-off runtime event (a method recompiled) in one at most.
+        long first = Measured(), second = Measured();
+        Assert.Equal(0, Math.Min(first, second));
     }
 
     // The colour a piece shows on average: its mesh's face colours times the middle of its tint range.

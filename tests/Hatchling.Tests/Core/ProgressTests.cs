@@ -36,6 +36,20 @@ public class ProgressTests
     }
 
     [Fact]
+    public void A_hidden_bar_builds_its_text_when_it_shows()
+    {
+        var game = new GameHarness();
+        var bar = WidgetRig.Bar();
+        bar.Set(3, 4);
+        bar.Set(5, 8);
+        Assert.False(bar.gameObject.activeSelf);
+        bar.Show();
+        Assert.Equal("5/8", bar.valueLabel!.text);
+        bar.Add(-2);
+        Assert.Equal("3/8", bar.valueLabel.text);
+    }
+
+    [Fact]
     public void A_zero_change_does_nothing()
     {
         var game = new GameHarness();

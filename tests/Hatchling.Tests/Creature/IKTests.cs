@@ -85,19 +85,24 @@ public class IKTests
             rig.hip.position += new Vector3(0, 0, 0.05f);
             rig.body.Step();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int steps = 0;
         bool landed = true;
-        for (int i = 0; i < 240; i++)
+        long Walk()
         {
-            rig.hip.position += new Vector3(0, 0, 0.05f);
-            rig.body.Step();
-            if (landed && !rig.leg.isLanded) steps++;
-            landed = rig.leg.isLanded;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 240; i++)
+            {
+                rig.hip.position += new Vector3(0, 0, 0.05f);
+                rig.body.Step();
+                if (landed && !rig.leg.isLanded) steps++;
+                landed = rig.leg.isLanded;
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(steps >= 4, $"{steps} steps");
-        Assert.Equal(0, allocated);
+        // A steady cost shows in both stretches; a one-off runtime event (a method recompiled) in one at most.
+        long first = Walk(), second = Walk();
+        Assert.True(steps >= 8, $"{steps} steps");
+        Assert.Equal(0, Math.Min(first, second));
     }
 
     static readonly Prefab<Organ> legA = Leg("Walker");
