@@ -123,6 +123,7 @@ public static partial class MainScene
         var button = lip.gameObject.AddComponent<UpgradeButton>();
         button.type = card.type;
         button.maxValue = 100;
+        button.isExponent = true;
         button.valueLabel = value;
         button.costLabel = cost;
         button.deltaLabel = delta;

@@ -12,7 +12,7 @@ public static class WorldTemplates
     /// <summary>The regular worlds in play order.</summary>
     public static readonly Prefab<World>[] regular =
     [
-        Make("FieldMeadows", WorldBiom.Field, 1.00f, false, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
+        Make("FieldMeadows", WorldBiom.Field, 1.20f, false, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
         Make("DesertDunes", WorldBiom.Desert, 1.10f, false, (meadow, 3), (rocky, 1.5f), (grove, 1f), (treasure, 0.4f)),
         Make("SteppePlains", WorldBiom.Steppe, 1.15f, false, (meadow, 3), (rocky, 1.2f), (grove, 1f), (treasure, 0.4f)),
         Make("JungleThicket", WorldBiom.Jungle, 1.20f, false, (grove, 3), (meadow, 2f), (rocky, 0.6f), (treasure, 0.4f)),
