@@ -8,6 +8,9 @@ internal static class Ground
 {
     public const float size = 400f;
 
+    /// <summary>How deep the land's solid slab reaches below its top.</summary>
+    public const float depth = 4f;
+
     static readonly Lazy<Mesh>[] planes = Planes();
 
     static Lazy<Mesh>[] Planes()
@@ -30,9 +33,11 @@ internal static class Ground
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = planes[(int)biom].Value;
         renderer.castShadows = false;
+        // A deep slab: a body squeezed down into it (pushed out of an item it was placed inside) is pushed
+        // back up; a thin one lets it through once its centre passes the slab's middle.
         var box = go.AddComponent<BoxCollider>();
-        box.size = new Vector3(size, 0.2f, size);
-        box.center = new Vector3(0, -0.1f, 0);
+        box.size = new Vector3(size, depth, size);
+        box.center = new Vector3(0, -depth / 2, 0);
         return go.transform;
     }
 }
