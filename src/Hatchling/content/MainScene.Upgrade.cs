@@ -124,6 +124,8 @@ public static partial class MainScene
         button.type = card.type;
         button.maxValue = 100;
         button.isExponent = true;
+        // A hatchling starts at level 5, so the first hunter of a world (a few levels above) is worth chasing.
+        if (card.type == UpgradeType.Level) button.startValue = 5;
         button.valueLabel = value;
         button.costLabel = cost;
         button.deltaLabel = delta;

@@ -34,10 +34,10 @@ public class UpgradeScreenTests(Display display)
     public void A_tap_on_a_card_with_enough_coins_pays_its_cost_and_raises_its_level()
     {
         using var data = new TempFolder();
-        // Damage 3 costs 10 + 10 × 2 = 30 coins and steps by 1.
+        // Costs double: damage 3 costs 10 + 10 × (2² − 1) = 40 coins, and it steps by 1.
         var run = Run(data, """{"int":{"World":1,"Money":450,"DamageUpgrade":3}}""", TapDamage(200), 260);
 
-        Assert.Equal(420, Stored(data, "Money", -1));
+        Assert.Equal(410, Stored(data, "Money", -1));
         Assert.Equal(4, Stored(data, "DamageUpgrade", -1));
         Assert.DoesNotContain("Ads: showing rewarded", run.log);
     }

@@ -271,7 +271,7 @@ public class GameTests
         var player = game.player!;
         Assert.False(game.upgrade.isShown);
         Assert.True(player.isActiveAndEnabled);
-        Assert.Equal(1, player.level.value); // the level upgrade's starting value
+        Assert.Equal(5, player.level.value); // the level upgrade's starting value
         Assert.Equal("Progression Start World000", flow.h.analytics.lines[0]);
 
         game.Pause();

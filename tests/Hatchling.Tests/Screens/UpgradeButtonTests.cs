@@ -46,8 +46,8 @@ public class UpgradeButtonTests
     // type, level, coins, shown step, advertisement offered
     [InlineData(UpgradeType.Damage, 1, 300, 1, false)]
     [InlineData(UpgradeType.Damage, 1, 5, 2, true)]
-    [InlineData(UpgradeType.Level, 1, 5, 3, true)]
-    [InlineData(UpgradeType.Level, 4, 5, 2, true)]
+    [InlineData(UpgradeType.Level, 5, 5, 3, true)] // the level upgrade starts at 5
+    [InlineData(UpgradeType.Level, 8, 5, 2, true)]
     [InlineData(UpgradeType.Food, 1, 5, 1, true)]
     [InlineData(UpgradeType.Food, 4, 5, 1, true)]
     public void Short_coins_raise_the_damage_and_level_steps_and_offer_an_advertisement(UpgradeType type, int level, int coins, int step, bool ad)
