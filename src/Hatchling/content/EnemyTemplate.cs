@@ -27,35 +27,9 @@ public static class EnemyTemplate
         // spheres of the creature join it as its colliders.
         enemy.body = CharacterParts.AddBody(go);
 
-        var badge = new GameObject("Level");
-        badge.transform.SetParent(go.transform, false);
-        badge.transform.localPosition = new Vector3(0, 2.5f, 0);
-        var level = badge.AddComponent<Level>();
-        var plate = new GameObject("Plate");
-        plate.transform.SetParent(badge.transform, false);
-        level.back = plate.AddComponent<SpriteRenderer>();
-        level.back.sprite = Sprite.Plate("Plate", 120, 80, 14);
-        level.back.drawMode = SpriteDrawMode.Sliced;
-        level.back.size = new Vector2(0.9f, 0.58f);
-        level.back.color = level.greater;
-        var number = new GameObject("Number");
-        number.transform.SetParent(badge.transform, false);
-        level.valueLabel = number.AddComponent<WorldLabel>();
-        level.valueLabel.fontSize = 0.48f;
-        level.valueLabel.sortingOrder = 1;
-        level.valueLabel.outlineColor = badgeInk;
-        level.valueLabel.outlineWidth = 0.02f;
-
-        var delta = new GameObject("LevelDelta");
-        delta.transform.SetParent(badge.transform, false);
-        delta.transform.localPosition = new Vector3(0.9f, 0.1f, 0);
-        level.deltaLabel = delta.AddComponent<DeltaText>();
-        level.deltaLabel.label = delta.AddComponent<WorldLabel>();
-        level.deltaLabel.label.fontSize = 0.5f;
-        level.deltaLabel.label.sortingOrder = 2;
-        level.deltaLabel.label.outlineColor = Palette.ink;
-        level.deltaLabel.label.outlineWidth = 0.025f;
-        enemy.level = level;
+        enemy.level = LevelBadgeParts.Add(go.transform, Color.white, badgeInk);
+        // The plate starts in the outranking tint; the colour handler sets it at set-up.
+        enemy.level.back!.color = enemy.level.greater;
         return enemy;
     }
 }

@@ -1,0 +1,50 @@
+using Hatchling.Engine.Rendering;
+
+namespace Hatchling;
+
+/// <summary>The level badge every character template carries above its body, and the floating numbers beside it.</summary>
+public static class LevelBadgeParts
+{
+    /// <summary>Height of the badge above the character's origin before the body's growth moves it.</summary>
+    public const float height = 2.5f;
+
+    /// <summary>A badge with a tinted plate, the level in <paramref name="ink"/>-outlined digits and a floating number.</summary>
+    public static Level Add(Transform character, Color tint, Color ink)
+    {
+        var badge = new GameObject("Level");
+        badge.transform.SetParent(character, false);
+        badge.transform.localPosition = new Vector3(0, height, 0);
+        var level = badge.AddComponent<Level>();
+        var plate = new GameObject("Plate");
+        plate.transform.SetParent(badge.transform, false);
+        level.back = plate.AddComponent<SpriteRenderer>();
+        level.back.sprite = Sprite.Plate("Plate", 120, 80, 14);
+        level.back.drawMode = SpriteDrawMode.Sliced;
+        level.back.size = new Vector2(0.9f, 0.58f);
+        level.back.color = tint;
+        var number = new GameObject("Number");
+        number.transform.SetParent(badge.transform, false);
+        level.valueLabel = number.AddComponent<WorldLabel>();
+        level.valueLabel.fontSize = 0.48f;
+        level.valueLabel.sortingOrder = 1;
+        level.valueLabel.outlineColor = ink;
+        level.valueLabel.outlineWidth = 0.02f;
+        level.deltaLabel = FloatingNumber(badge.transform, "LevelDelta", new Vector3(0.9f, 0.1f, 0));
+        return level;
+    }
+
+    /// <summary>A signed number that floats up and fades (levels, coins).</summary>
+    public static DeltaText FloatingNumber(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        var delta = go.AddComponent<DeltaText>();
+        delta.label = go.AddComponent<WorldLabel>();
+        delta.label.fontSize = 0.5f;
+        delta.label.sortingOrder = 2;
+        delta.label.outlineColor = Palette.ink;
+        delta.label.outlineWidth = 0.025f;
+        return delta;
+    }
+}
