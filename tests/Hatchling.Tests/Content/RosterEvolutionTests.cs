@@ -67,6 +67,29 @@ public class RosterEvolutionTests
     }
 
     [Fact]
+    public void Every_creature_evolves_through_all_its_steps_on_a_live_character_without_an_error_or_a_warning()
+    {
+        foreach (var line in CreatureTemplates.lines)
+        {
+            var h = new GameHarness();
+            h.Use();
+            var player = PlayerTemplate.player.Instantiate();
+            player.Initialize(line.prefab);
+            player.gameObject.SetActive(true);
+            var creature = player.creature;
+            int steps = creature.evolves.Count;
+            for (int i = 0; i < steps; i++)
+            {
+                creature.Evolve(true);
+                h.Step(20); // the glow, the punch, the legs' first steps and the solver run between steps
+            }
+            Assert.Equal(steps, creature.index);
+            var noise = h.context.log.recent.Where(e => e.level >= Hatchling.Engine.Logging.LogLevel.Warning).Select(e => e.message).ToList();
+            Assert.True(noise.Count == 0, $"{line.id}: {string.Join(" | ", noise)}");
+        }
+    }
+
+    [Fact]
     public void Every_step_lands_on_a_body_that_can_take_it()
     {
         var game = new GameHarness();
