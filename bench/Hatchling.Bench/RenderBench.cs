@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hatchling.Desktop;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
@@ -17,17 +16,7 @@ public static class RenderBench
 
     public static void Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.WriteLine("render_bench: skipped (no display)");
-            return;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(540, 960, "Hatchling");
-        Raylib.SetTargetFPS(0);
+        if (!WindowBench.Open("render_bench")) return;
         var context = new EngineContext();
         var renderer = new DesktopRenderer();
         context.renderer = renderer;
@@ -37,21 +26,21 @@ public static class RenderBench
 
         var samples = new double[measuredFrames];
         SetShadows(sun, LightShadows.Soft);
-        RunFrames(context, warmupFrames, null);
-        RunFrames(context, measuredFrames, samples);
-        Print("render_frame_ms_p50_shadows", Percentile(samples, 0.50));
-        Print("render_frame_ms_p99_shadows", Percentile(samples, 0.99));
+        WindowBench.RunFrames(context, warmupFrames, null);
+        WindowBench.RunFrames(context, measuredFrames, samples);
+        Print("render_frame_ms_p50_shadows", WindowBench.Percentile(samples, 0.50));
+        Print("render_frame_ms_p99_shadows", WindowBench.Percentile(samples, 0.99));
 
         SetShadows(sun, LightShadows.None);
-        RunFrames(context, warmupFrames / 2, null);
-        RunFrames(context, measuredFrames, samples);
-        Print("render_frame_ms_p50_noshadows", Percentile(samples, 0.50));
-        Print("render_frame_ms_p99_noshadows", Percentile(samples, 0.99));
+        WindowBench.RunFrames(context, warmupFrames / 2, null);
+        WindowBench.RunFrames(context, measuredFrames, samples);
+        Print("render_frame_ms_p50_noshadows", WindowBench.Percentile(samples, 0.50));
+        Print("render_frame_ms_p99_noshadows", WindowBench.Percentile(samples, 0.99));
 
         SetShadows(sun, LightShadows.Soft);
-        RunFrames(context, warmupFrames / 2, null);
+        WindowBench.RunFrames(context, warmupFrames / 2, null);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(context, measuredFrames, null);
+        WindowBench.RunFrames(context, measuredFrames, null);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"render_frame_alloc_bytes: {allocated / measuredFrames} bytes");
 
@@ -62,26 +51,6 @@ public static class RenderBench
     static void SetShadows(Light? sun, LightShadows mode)
     {
         if (sun != null) sun.shadows = mode;
-    }
-
-    static void RunFrames(EngineContext context, int frames, double[]? samples)
-    {
-        var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            Raylib.BeginDrawing();
-            context.Frame(1f / 60f);
-            Raylib.EndDrawing();
-            if (samples != null) samples[i] = watch.Elapsed.TotalMilliseconds;
-        }
-    }
-
-    static double Percentile(double[] samples, double p)
-    {
-        var sorted = (double[])samples.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 
     static void Print(string name, double ms) => Console.WriteLine($"{name}: {ms:0.00} ms");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Hatchling.Desktop;
 using Hatchling.Engine;
@@ -19,17 +18,7 @@ public static class WorldPreviewBench
 
     public static void Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.WriteLine("world_preview_bench: skipped (no display)");
-            return;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(540, 960, "Hatchling");
-        Raylib.SetTargetFPS(0);
+        if (!WindowBench.Open("world_preview_bench")) return;
         var samples = new double[measuredFrames];
         for (int n = 0; n < 5; n++)
         {
@@ -38,11 +27,11 @@ public static class WorldPreviewBench
             context.renderer = renderer;
             WorldPreview.Build(context, n, 1);
             context.input.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            RunFrames(context, warmupFrames, null);
-            RunFrames(context, measuredFrames, samples);
+            WindowBench.RunFrames(context, warmupFrames, null);
+            WindowBench.RunFrames(context, measuredFrames, samples);
             string biom = Hatchling.WorldTemplates.regular[n].prototype.biom.ToString().ToLowerInvariant();
-            Print($"world_preview_{biom}_frame_ms_p50", Percentile(samples, 0.50), "ms");
-            Print($"world_preview_{biom}_frame_ms_p99", Percentile(samples, 0.99), "ms");
+            Print($"world_preview_{biom}_frame_ms_p50", WindowBench.Percentile(samples, 0.50), "ms");
+            Print($"world_preview_{biom}_frame_ms_p99", WindowBench.Percentile(samples, 0.99), "ms");
 
             var renderers = context.rendering.renderers.span;
             var meshes = new HashSet<Hatchling.Engine.Rendering.Mesh>();
@@ -59,26 +48,6 @@ public static class WorldPreviewBench
             renderer.Dispose();
         }
         Raylib.CloseWindow();
-    }
-
-    static void RunFrames(EngineContext context, int frames, double[]? samples)
-    {
-        var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            Raylib.BeginDrawing();
-            context.Frame(1f / 60f);
-            Raylib.EndDrawing();
-            if (samples != null) samples[i] = watch.Elapsed.TotalMilliseconds;
-        }
-    }
-
-    static double Percentile(double[] samples, double p)
-    {
-        var sorted = (double[])samples.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 
     static void Print(string name, double value, string unit) =>

@@ -142,7 +142,7 @@ public sealed class Progress : Behaviour
     }
 
     // A hidden bar (every item's until its first hit) writes its text only when it shows, so laying items
-    // builds no strings; the text is kept while the numbers stay the same.
+    // builds no strings.
     void WriteLabel()
     {
         if (valueLabel == null) return;
@@ -152,12 +152,8 @@ public sealed class Progress : Behaviour
             return;
         }
         labelStale = false;
-        if (value == shownValue && max == shownMax && valueLabel.text.Length > 0) return;
-        shownValue = value;
-        shownMax = max;
         valueLabel.text = string.Concat(value.ToString(CultureInfo.InvariantCulture), "/", max.ToString(CultureInfo.InvariantCulture));
     }
 
     bool labelStale;
-    int shownValue = int.MinValue, shownMax = int.MinValue;
 }
