@@ -4,17 +4,21 @@ namespace Hatchling;
 /// <summary>The hidden testing panel: while it is open the player and the world stand still.</summary>
 public sealed class Cheats : Panel
 {
-    /// <summary>Opens the panel and pauses the world.</summary>
-    public void Show()
+    public override bool pausesWorld => true;
+
+    public override bool closesOnBack => true;
+
+    protected override void Awake()
     {
-        SetCanvas(true);
-        Game.active.Pause();
+        base.Awake();
+        enabled = false;
     }
 
-    /// <summary>Closes the panel and resumes the world.</summary>
-    public void Hide()
-    {
-        SetCanvas(false);
-        Game.active.Continue();
-    }
+    /// <summary>Opens the panel and pauses the world.</summary>
+    public void Show() => Open(InputOn);
+
+    /// <summary>Closes the panel; the world goes on once it is gone, unless another pausing panel is open.</summary>
+    public void Hide() => Close();
+
+    public override void Back() => Hide();
 }

@@ -7,11 +7,11 @@ public sealed class NewCreature : Panel
     /// <summary>The card shown.</summary>
     public CreatureButton? card;
 
-    /// <summary>Shows the panel for a card.</summary>
+    /// <summary>Shows the panel for a card; until the panel has its face, the next world loads at once.</summary>
     public void Show(CreatureButton card)
     {
         this.card = card;
-        SetCanvas(true);
+        Game.active.Load(1);
     }
 
     /// <summary>Closes the panel and loads the next world.</summary>

@@ -14,6 +14,8 @@ public sealed partial class Upgrade
     // Whether the running hide starts the world when it ends.
     bool playAfterHide;
 
+    Action? _inputOn;
+
     /// <summary>
     /// Shows the screen over a created regular world. Input stays off until the entry animation ends:
     /// in world 0 only the play button pops in after 1.5 s; in world 1 the upgrades and the other buttons do
@@ -41,24 +43,24 @@ public sealed partial class Upgrade
 
         SetCanvas(true);
         enabled = false;
-        ResetScale(play?.transform);
-        ResetScale(buttons);
-        ResetScale(achievement?.transform);
-        ResetScale(skinPanel?.transform);
+        Unscaled(play?.transform);
+        Unscaled(buttons);
+        Unscaled(achievement?.transform);
+        Unscaled(skinPanel?.transform);
 
         bool offerTutorial = world == 1 && food.value == food.startValue && Data.money >= tutorialMoney;
         if (!offerTutorial) StopTutorial();
         if (world == 1)
         {
-            if (daily) PopIn(dailyBonus!.transform, false);
-            PopIn(buttons, false);
-            PopIn(achievement?.transform, false);
-            if (!PopIn(skinPanel?.transform, true)) enabled = true;
+            if (daily) PopInLater(dailyBonus!.transform, false);
+            PopInLater(buttons, false);
+            PopInLater(achievement?.transform, false);
+            if (!PopInLater(skinPanel?.transform, true)) enabled = true;
             if (offerTutorial) StartTutorial();
         }
         else if (world == 0)
         {
-            if (!PopIn(play?.transform, true)) enabled = true;
+            if (!PopInLater(play?.transform, true)) enabled = true;
         }
         else
         {
@@ -79,12 +81,12 @@ public sealed partial class Upgrade
         enabled = false;
         boost?.SetActive(false);
 
-        if (dailyBonus != null && dailyBonus.gameObject.activeSelf) PopOut(dailyBonus.transform);
-        PopOut(achievement?.transform);
-        PopOut(skinPanel?.transform);
-        PopOut(buttons);
+        if (dailyBonus != null && dailyBonus.gameObject.activeSelf) PopOutSlowly(dailyBonus.transform);
+        PopOutSlowly(achievement?.transform);
+        PopOutSlowly(skinPanel?.transform);
+        PopOutSlowly(buttons);
         playAfterHide = doPlay;
-        if (play != null) PopOut(play.transform)!.OnComplete(Hidden);
+        if (play != null) PopOutSlowly(play.transform)!.OnComplete(Hidden);
         else Hidden();
     }
 
@@ -94,26 +96,18 @@ public sealed partial class Upgrade
         if (playAfterHide) Game.active.Play();
     }
 
-    void InputOn() => enabled = true;
-
-    static void ResetScale(Transform? t)
+    void Unscaled(Transform? t)
     {
-        if (t != null) t.localScale = Vector3.One;
+        if (t != null) ResetScale(t);
     }
 
     // Scale from 0 to 1 after the entry delay; the last one switches input on when it lands.
-    bool PopIn(Transform? t, bool enablesInput)
+    bool PopInLater(Transform? t, bool enablesInput)
     {
         if (t == null) return false;
-        t.localScale = Vector3.Zero;
-        var tween = t.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetDelay(entryDelay).SetUpdate(true);
-        if (enablesInput) tween.OnComplete(InputOn);
+        PopIn(t, popTime, enablesInput ? _inputOn ??= InputOn : null).SetDelay(entryDelay);
         return true;
     }
 
-    Tween? PopOut(Transform? t)
-    {
-        if (t == null) return null;
-        return t.TweenScale(0f, 0.5f).SetEase(Ease.InBack).SetUpdate(true);
-    }
+    Tween? PopOutSlowly(Transform? t) => t == null ? null : PopOut(t, 0.5f);
 }
