@@ -14,19 +14,29 @@ public static partial class MainScene
 
     static void BuildPanels(Game game, Func<string, GameObject> root, Light light)
     {
-        game.settings = PanelOn<Settings>(root("Settings"), 40);
-        game.settings.lighting = light;
+        game.settings = BuildSettings(root("Settings"), light);
         game.achievement = PanelOn<Achievement>(root("Achievement"), 30);
+        game.achievement.boss = Task(game.achievement.transform, "TaskBoss");
+        game.achievement.revive = Task(game.achievement.transform, "TaskRevive");
         game.creatures = PanelOn<Creatures>(root("Creatures"), 30);
         game.creatures.creatures = [Card(game.creatures.transform, "NewtCard", 0)];
         game.newCreaturePanel = PanelOn<NewCreature>(root("NewCreature"), 35);
         game.cheats = PanelOn<Cheats>(root("Cheats"), 50);
         game.upgrade = BuildUpgrade(root("Upgrade"));
-        game.bossFight = PanelOn<BossFight>(root("BossFight"), 25);
-        game.fail = PanelOn<Fail>(root("Fail"), 30);
-        game.win = PanelOn<Win>(root("Win"), 30);
+        game.bossFight = BuildBossFight(root("BossFight"));
+        game.fail = BuildFail(root("Fail"));
+        game.win = BuildWin(root("Win"));
         game.rate = root("RateUs").AddComponent<RateUs>();
         game.dailyBonus = PanelOn<DailyBonus>(root("DailyBonus"), 35);
+        root("BackKey").AddComponent<BackKey>();
+    }
+
+    // A task row's object name is the prefix of its stored keys.
+    static TaskBar Task(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go.AddComponent<TaskBar>();
     }
 
     static T PanelOn<T>(GameObject go, int order) where T : Panel, new()
