@@ -10,7 +10,8 @@ public sealed partial class Canvas
     /// <summary>
     /// Lays out every active element in hierarchy order (parents before children, siblings in order): the
     /// rectangles drawn and hit-tested, with group alpha and interactability. Nested canvases are skipped;
-    /// they lay out on their own.
+    /// they lay out on their own. Layout groups that changed arrange their children first; below a scroll
+    /// viewport elements are clipped to it, and those wholly outside are left out.
     /// </summary>
     public void UpdateLayout()
     {
@@ -21,12 +22,14 @@ public sealed partial class Canvas
         root.layoutAlpha = 1f;
         root.layoutInteractable = true;
         root.layoutBlocksRaycasts = true;
+        root.layoutClipped = false;
         ApplyGroup(root, 1f, true, true);
         Add(root);
-        Walk(root);
+        Walk(root, false, default);
     }
 
-    void Walk(RectTransform parent)
+    // clip: the canvas area the children of parent may cover, when clipped.
+    void Walk(RectTransform parent, bool clipped, Rect clip)
     {
         var t = parent.transform;
         for (int i = 0; i < t.childCount; i++)
@@ -35,12 +38,29 @@ public sealed partial class Canvas
             if (!go.activeSelf) continue;
             var rt = go.GetComponent<RectTransform>();
             if (rt == null || rt.ownCanvas != null) continue;
+            // A layout that changed places its children and sizes itself before its rectangle is taken.
+            var layout = rt.layoutGroup;
+            if (layout != null && layout.isActiveAndEnabled) layout.Refresh(parent.layoutRect);
             rt.ComputeLocal(parent.layoutRect, out var rect, out var local);
+            var matrix = local * parent.layoutMatrix;
+            // Long lists stay cheap: what lies wholly outside its viewport is neither drawn, hit nor walked.
+            // A viewport's content is kept, since nothing makes its rectangle hold its children.
+            if (clipped && !clip.Overlaps(RectTransform.Bounds(matrix, rect)) && parent.scrollView?.content != rt) continue;
             rt.layoutRect = rect;
-            rt.layoutMatrix = local * parent.layoutMatrix;
+            rt.layoutMatrix = matrix;
+            rt.layoutClipped = clipped;
+            rt.layoutClip = clip;
             ApplyGroup(rt, parent.layoutAlpha, parent.layoutInteractable, parent.layoutBlocksRaycasts);
             Add(rt);
-            Walk(rt);
+            var view = rt.scrollView;
+            if (view != null && view.isActiveAndEnabled)
+            {
+                view.PrepareContent(this);
+                // Axis-aligned bounds, so a viewport that is scaled or turned still clips to where it is drawn.
+                var bounds = RectTransform.Bounds(matrix, rect);
+                Walk(rt, true, clipped ? Rect.Intersect(clip, bounds) : bounds);
+            }
+            else Walk(rt, clipped, clip);
         }
     }
 
@@ -78,6 +98,7 @@ public sealed partial class Canvas
             var rt = drawList[i];
             var g = rt.graphic;
             if (g == null || !g.raycastTarget || !rt.layoutBlocksRaycasts || !g.isActiveAndEnabled) continue;
+            if (rt.layoutClipped && !rt.layoutClip.Contains(canvasPoint)) continue;
             if (!RectTransform.CanvasToLocal(rt.layoutMatrix, canvasPoint, out var local)) continue;
             if (rt.layoutRect.Contains(local)) return g;
         }

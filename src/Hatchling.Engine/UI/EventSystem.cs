@@ -6,7 +6,9 @@ namespace Hatchling.Engine.UI;
 /// <summary>
 /// Turns the pointer of each frame (the first touch, or the mouse when there is none) into presses on
 /// user-interface elements. A press selects the selectable element it hits, or deselects when it hits
-/// nothing selectable; buttons fire when the press is released over them. Runs after the fixed steps and
+/// nothing selectable; buttons fire when the press is released over them. A press inside a
+/// <see cref="ScrollView"/> that moves past its threshold scrolls it and taps nothing; the mouse wheel
+/// scrolls the viewport under the pointer. Runs after the fixed steps and
 /// before the updates, so game code sees this frame's selection.
 /// </summary>
 public sealed class EventSystem
@@ -16,6 +18,7 @@ public sealed class EventSystem
     readonly EngineContext context;
     readonly List<Selectable> animating = new();
     Selectable? pressed;
+    ScrollView? scrolling;
     int overFrame = -1;
     bool overResult;
 
@@ -70,7 +73,9 @@ public sealed class EventSystem
         if (down)
         {
             Release(position, false);
-            var target = FindSelectable(Raycast(position));
+            scrolling?.EndPress();
+            var hit = Raycast(position);
+            var target = FindSelectable(hit);
             if (target != null && target.IsInteractable())
             {
                 currentSelectedGameObject = target.gameObject;
@@ -78,16 +83,52 @@ public sealed class EventSystem
                 target.PointerDown(position);
             }
             else currentSelectedGameObject = null;
+            scrolling = FindScrollView(hit, position);
+            scrolling?.BeginPress(position);
         }
-        else if (held && pressed != null)
+        else if (held)
         {
-            pressed.PointerDrag(position);
+            DragScroll(position);
+            pressed?.PointerDrag(position);
         }
-        if (up && pressed != null)
+        if (up)
         {
-            var over = FindSelectable(Raycast(position));
-            Release(position, over == pressed);
+            DragScroll(position);
+            scrolling?.EndPress();
+            scrolling = null;
+            if (pressed != null)
+            {
+                var over = FindSelectable(Raycast(position));
+                Release(position, over == pressed);
+            }
         }
+        float wheel = context.input.mouseScroll;
+        if (wheel != 0)
+        {
+            var mouse = context.input.mousePosition;
+            FindScrollView(Raycast(mouse), mouse)?.Wheel(wheel);
+        }
+    }
+
+    // Once a press has moved far enough to scroll its viewport, it no longer belongs to what it began on.
+    void DragScroll(Vector2 position)
+    {
+        if (scrolling != null && scrolling.Drag(position) && pressed != null) Release(position, false);
+    }
+
+    // The nearest scroll view above the hit graphic, or where nothing was hit, the top-most viewport there.
+    ScrollView? FindScrollView(Graphic? hit, Vector2 screenPoint)
+    {
+        if (hit == null) return ScrollView.FindAt(context.ui.GetCanvasesInOrder(), screenPoint);
+        for (var t = hit.transform; t != null; t = t.parent)
+        {
+            var rt = t.gameObject.GetComponent<RectTransform>();
+            if (rt == null) break;
+            var view = rt.scrollView;
+            if (view != null && view.isActiveAndEnabled && rt.layoutInteractable) return view;
+            if (rt.ownCanvas != null) break;
+        }
+        return null;
     }
 
     Vector2 PointerPosition()

@@ -28,6 +28,18 @@ public struct Rect : IEquatable<Rect>
     /// <summary>True when the point lies inside or on the edge.</summary>
     public readonly bool Contains(Vector2 p) => p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
 
+    /// <summary>True when the two rectangles share at least a point (edges included).</summary>
+    public readonly bool Overlaps(Rect other) =>
+        other.x <= x + width && x <= other.x + other.width && other.y <= y + height && y <= other.y + other.height;
+
+    /// <summary>The common part of two rectangles; empty (zero size) where they do not overlap.</summary>
+    public static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.min, b.min);
+        var max = Vector2.Max(min, Vector2.Min(a.max, b.max));
+        return MinMax(min, max);
+    }
+
     /// <summary>The rectangle spanning two corners.</summary>
     public static Rect MinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 

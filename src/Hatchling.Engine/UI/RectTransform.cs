@@ -38,6 +38,18 @@ public sealed class RectTransform : Component
     /// <summary>From the canvas's last layout: false under a group that lets presses through.</summary>
     public bool layoutBlocksRaycasts { get; internal set; } = true;
 
+    /// <summary>
+    /// From the canvas's last layout: true when an enclosing scroll viewport clips this element to
+    /// <see cref="layoutClip"/>.
+    /// </summary>
+    public bool layoutClipped { get; internal set; }
+
+    /// <summary>
+    /// From the canvas's last layout: the part of the canvas this element may be drawn and hit in, in canvas
+    /// units (the enclosing viewports' bounds intersected); meaningful while <see cref="layoutClipped"/>.
+    /// </summary>
+    public Rect layoutClip { get; internal set; }
+
     // Press feedback of a selectable, applied on top of the transform's scale.
     internal float pressScale = 1f;
 
@@ -50,6 +62,10 @@ public sealed class RectTransform : Component
     public Selectable? selectable { get; internal set; }
 
     internal CanvasGroup? group;
+
+    internal ScrollView? scrollView;
+
+    internal LayoutGroup? layoutGroup;
 
     internal override void EngineAwake()
     {

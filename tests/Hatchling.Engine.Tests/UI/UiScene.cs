@@ -44,6 +44,16 @@ internal sealed class UiScene
     /// <summary>The screen pixel of a canvas point on a canvas at the harness's screen size.</summary>
     public Vector2 Screen(Canvas canvas, Vector2 canvasPoint) => canvas.CanvasToScreen(canvasPoint);
 
+    /// <summary>Steps frames, each followed by the canvases' layout pass as the host's renderer runs it.</summary>
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            harness.Step();
+            foreach (var canvas in context.ui.GetCanvasesInOrder()) canvas.UpdateLayout();
+        }
+    }
+
     public void Press(Vector2 screen)
     {
         harness.PressMouse(screen);
