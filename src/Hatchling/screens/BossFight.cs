@@ -104,6 +104,7 @@ public sealed class BossFight : Panel
     void WindowEnded()
     {
         enabled = false;
+        timerIsStarted = false;
         Hide();
         var player = Game.active.player;
         if (player != null && duelBoss != null && duelBoss.exists) player.FastAttack(duelBoss, 1f, 1.5f);
@@ -117,7 +118,6 @@ public sealed class BossFight : Panel
         var player = game.player;
         var boss = duelBoss;
         duelBoss = null;
-        timerIsStarted = false;
         if (player == null || boss == null || !boss.exists) return;
         var view = SingleInstance<View>.Find();
         if (player.level.value < boss.level.value)
