@@ -1,34 +1,102 @@
 using System.Globalization;
 using Hatchling.Autoplay;
+using Spectre.Console;
 
-// Plays N worlds headless at full speed and prints one line of name: value pairs per world.
+// Plays worlds headless at full speed through the real screens and prints one line per world (or, over
+// several seeds, one summary line per world and policy).
 int worlds = 1;
 bool buy = true;
 int seed = 0;
+int? seedFirst = null, seedLast = null;
+int threads = 4;
+string? plot = null;
+var policy = PolicyKind.Bot;
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--worlds" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
-        worlds = n;
-    else if (args[i] == "--seed" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int sd))
-        seed = sd;
-    else if (args[i] == "--no-buy")
-        buy = false;
-    else if (args[i] is "--help" or "-h")
+    string? value = i + 1 < args.Length ? args[i + 1] : null;
+    switch (args[i])
     {
-        Console.WriteLine("usage: Hatchling.Autoplay [--worlds N] [--no-buy] [--seed N]");
-        return 0;
+        case "--worlds" when Int(value) is int n && n > 0: worlds = n; i++; break;
+        case "--seed" when Int(value) is int s: seed = s; i++; break;
+        case "--threads" when Int(value) is int t && t > 0: threads = t; i++; break;
+        case "--no-buy": buy = false; break;
+        case "--policy" when value is "bot" or "person": policy = value == "bot" ? PolicyKind.Bot : PolicyKind.Person; i++; break;
+        case "--plot" when value != null: plot = value; i++; break;
+        case "--seeds" when value != null && value.Split("..") is [var a, var b] && Int(a) is int from && Int(b) is int to && to >= from:
+            seedFirst = from;
+            seedLast = to;
+            i++;
+            break;
+        case "--help" or "-h":
+            Console.WriteLine("usage: Hatchling.Autoplay [--worlds N] [--policy bot|person] [--seed N | --seeds A..B] [--no-buy] [--plot FILE.png] [--threads N]");
+            return 0;
+        default:
+            Console.Error.WriteLine($"unknown or incomplete option: {args[i]} (see --help)");
+            return 2;
     }
 }
 
-// A fresh context holds a memory preference store: every run starts as a fresh install.
-var context = new EngineContext();
-context.random.seed = seed;
-var run = new WorldRun(context) { buy = buy };
-for (int w = 0; w < worlds; w++)
+// --plot runs both policies; over one seed unless a range is given.
+PolicyKind[] policies = plot != null ? [PolicyKind.Bot, PolicyKind.Person] : [policy];
+int[] seeds = seedFirst is int f && seedLast is int l ? Enumerable.Range(f, l - f + 1).ToArray() : [seed];
+bool summary = seeds.Length > 1 || plot != null;
+int total = policies.Length * seeds.Length * worlds;
+int done = 0;
+var outcome = new Dictionary<PolicyKind, List<WorldResult>[]>();
+
+void Work()
 {
-    var r = run.PlayOne();
-    string boss = r.bossSeconds is float s ? s.ToString("0.0", CultureInfo.InvariantCulture) : "none";
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"world: {r.world} boss_seconds: {boss} level: {r.level} eaten: {r.eaten} coins: {r.coins} deaths: {r.deaths} bought: {r.bought} damage: {r.damageUpgrade} start_level: {r.levelUpgrade} food: {r.foodUpgrade} boss_level: {r.bossLevel} hit: {r.damage} taps_needed: {r.tapsNeeded}"));
+    foreach (var p in policies)
+    {
+        if (!summary) outcome[p] = [Runs.Play(p, seeds[0], worlds, buy, r =>
+        {
+            Interlocked.Increment(ref done);
+            if (Console.IsOutputRedirected) Console.WriteLine(Runs.Line(r));
+        })];
+        else outcome[p] = Runs.PlaySeeds(p, seeds, worlds, buy, threads, () => Interlocked.Increment(ref done));
+    }
+}
+
+if (Console.IsOutputRedirected) Work();
+else
+{
+    // A live bar on a terminal; the lines follow once the run is over.
+    var work = Task.Run(Work);
+    AnsiConsole.Progress().AutoClear(true).Columns(new TaskDescriptionColumn(), new ProgressBarColumn(),
+        new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn()).Start(ctx =>
+    {
+        var bar = ctx.AddTask("worlds played", maxValue: total);
+        while (!work.IsCompleted)
+        {
+            bar.Value = Volatile.Read(ref done);
+            Thread.Sleep(200);
+        }
+        bar.Value = total;
+    });
+    work.GetAwaiter().GetResult();
+}
+
+var summaries = new Dictionary<PolicyKind, List<WorldSummary>>();
+foreach (var p in policies)
+{
+    var results = outcome[p];
+    if (!summary)
+    {
+        if (!Console.IsOutputRedirected)
+            foreach (var r in results[0]) Console.WriteLine(Runs.Line(r));
+        Console.WriteLine(Runs.Totals(results[0]));
+        continue;
+    }
+    var all = results.SelectMany(r => r).ToList();
+    summaries[p] = Runs.Summarize(all);
+    foreach (var s in summaries[p]) Console.WriteLine(Runs.Line(p, s));
+    Console.WriteLine($"policy: {Runs.Name(p)} seeds: {seeds.Length} " + Runs.Totals(all));
+}
+if (plot != null)
+{
+    BalancePlot.Save(plot, summaries);
+    Console.WriteLine($"plot: {plot}");
 }
 return 0;
+
+static int? Int(string? s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;

@@ -1,26 +1,42 @@
+using Hatchling.Engine.Rendering;
+using Hatchling.Engine.Services.Doubles;
+
 namespace Hatchling.Autoplay;
 
 /// <summary>
-/// What one world gave: seconds from play to meeting the boss (none when not met), level, enemies eaten,
-/// coins after it, revives taken, purchases made before it and the three upgrade levels it was played with;
-/// the boss's level at the meeting, the player's damage, and the duel's taps that would win it (0 when the
-/// player already outranks the boss, -1 when the boss was not met).
+/// What one world gave: whether it was won within the limit, the minutes it took (every frame from the
+/// play button to the win screen's "next", retries, screens and advertisements included), deaths,
+/// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
+/// after it and the purchases made before it.
 /// </summary>
-public readonly record struct WorldResult(int world, float? bossSeconds, int level, int eaten, int coins, int deaths,
-    int bought, int damageUpgrade, int levelUpgrade, int foodUpgrade, int bossLevel, int damage, int tapsNeeded);
+public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
+    int duelTaps, int level, int reward, int coins, int bought);
 
-/// <summary>Plays worlds of the real main scene headless at fixed 1/60 s frames with the steering policy.</summary>
+/// <summary>
+/// Plays worlds of the real main scene headless at fixed 1/60 s frames through the real screens: the
+/// upgrade screen's play, the world, the duel's taps, the win screen's plain reward and the fail screen's
+/// revive or retry. The advertisements go through the fake mediation, scripted here as the player would
+/// sit through them.
+/// </summary>
 public sealed class WorldRun
 {
-    /// <summary>Game time after which a world counts as not reaching the boss.</summary>
-    public const float limitSeconds = 600f;
+    /// <summary>Minutes of play (retries included) after which a world counts as lost and is skipped.</summary>
+    public const float limitMinutes = 10f;
 
-    const float frame = 1f / 60f;
+    /// <summary>One frame in seconds.</summary>
+    public const float frame = 1f / 60f;
+
     const int lookEvery = 6;
+    static readonly Vector2 tapPoint = new(540, 700);
 
     readonly EngineContext context;
     readonly Game game;
+    readonly FakeAdMediation? ads;
+    readonly Random random;
     readonly List<Sighting> seen = new();
+    readonly Dictionary<Enemy, int> knownLevels = new();
+    readonly List<Item> items = new();
+    readonly List<Enemy> enemies = new();
 
     // Targets the player could not get closer to (blocked by an obstacle, out of reach): skipped for a while.
     readonly List<(Vector3 at, float until)> skipped = new();
@@ -28,57 +44,201 @@ public sealed class WorldRun
     float chasingBest = float.PositiveInfinity, chasingSince;
     const float stuckSeconds = 2f, skipSeconds = 10f;
 
+    // The person's hand: what it decided 0.3 s ago, its drifting error, and the way it wanders with nothing in view.
+    readonly DelayLine<Vector2> hand = new(Person.reactionSeconds, Vector2.Zero);
+    SteerNoise noise;
+    Vector2 heading = new(0f, 1f);
+
+    // The advertisement on screen: seconds left before it pays, and the time scale it froze.
+    float adLeft = -1f, adScale = 1f;
+
+    long frames;
+
+    /// <summary>Who plays.</summary>
+    public readonly PolicyKind policy;
+
     /// <summary>Whether upgrades are bought before a world when the screen offers them.</summary>
     public bool buy = true;
 
-    public WorldRun(EngineContext context)
+    /// <summary>Frames run so far.</summary>
+    public long frameCount => frames;
+
+    /// <summary>Called after every frame (the benchmark watches allocations with it).</summary>
+    public Action? frameEnded;
+
+    /// <summary>The game being played.</summary>
+    public Game playing => game;
+
+    public WorldRun(EngineContext context, PolicyKind policy, int seed)
     {
         this.context = context;
+        this.policy = policy;
+        random = new Random(unchecked(seed * 7919 + (int)policy * 104729 + 17));
+        context.input.SetScreenSize(1080, 1920);
+        ads = context.services.ads as FakeAdMediation;
+        if (ads != null) ads.autoInitialize = true;
         game = MainScene.Build(context);
     }
 
-    /// <summary>Waits for the stored world to stand, plays it, then moves on to the next world as a win would.</summary>
+    float now => frames * frame;
+
+    /// <summary>
+    /// Plays the stored world until it is won (the win screen's "next" taken) or the limit has passed; a
+    /// lost world is skipped to the next one as the cheat panel would.
+    /// </summary>
     public WorldResult PlayOne()
     {
         WaitLoaded();
         int number = Data.world;
-        WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
-        int bought = buy ? Buy() : 0;
-        game.upgrade.Play();
-        float start = context.time.time;
-        float? boss = null;
-        int deaths = 0;
-        int frames = 0;
-        while (context.time.time - start < limitSeconds)
+        int bought = StartWorld();
+        long start = frames, limit = start + (long)(limitMinutes * 60f * 60f);
+        int deaths = 0, revives = 0, retries = 0, duelTaps = 0, level = 0, reward = 0;
+        bool won = false, failOpen = false;
+        float waitUntil = -1f;
+        float nextTapAt = -1f, tapRate = Person.TapRate(random.NextDouble());
+        bool wasFighting = false;
+        while (frames < limit)
         {
             var player = game.player;
-            if (player == null) break;
-            if (game.bossFight.isShown)
+            if (game.win.isShown)
             {
-                boss = context.time.time - start;
-                break;
+                context.input.SetSteering(Vector2.Zero);
+                duelTaps = game.bossFight.tapCount;
+                var next = game.win.next;
+                if (game.win.enabled && next != null && next.transform.localScale.X >= 0.999f)
+                {
+                    if (waitUntil < 0f) waitUntil = now + Reaction();
+                    if (now >= waitUntil)
+                    {
+                        level = game.win.amount;
+                        reward = game.win.amount;
+                        game.win.Next();
+                        if (!game.win.enabled)
+                        {
+                            won = true;
+                            Step();
+                            break;
+                        }
+                    }
+                }
             }
-            if (!player.alive)
+            else if (game.fail.isShown)
             {
-                // The fail screen's paid revive, taken every time; the screen itself is an entry point for now.
-                deaths++;
-                game.fail.canvas.enabled = false;
-                player.Revive();
+                context.input.SetSteering(Vector2.Zero);
+                if (!failOpen)
+                {
+                    failOpen = true;
+                    deaths++;
+                    if (Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") != null) Trace("death");
+                    waitUntil = -1f;
+                }
+                if (adLeft < 0f && game.fail.enabled)
+                {
+                    bool revive = policy == PolicyKind.Bot || revives == 0;
+                    var control = revive ? game.fail.revive?.transform : game.fail.no;
+                    if (control != null && control.localScale.X >= 0.999f)
+                    {
+                        if (waitUntil < 0f) waitUntil = now + Reaction();
+                        if (now >= waitUntil)
+                        {
+                            waitUntil = -1f;
+                            if (revive)
+                            {
+                                game.fail.Revive();
+                                revives++;
+                            }
+                            else
+                            {
+                                game.fail.Retry();
+                                retries++;
+                                failOpen = false;
+                                WaitLoaded();
+                                bought += StartWorld();
+                                continue;
+                            }
+                        }
+                    }
+                }
             }
-            if (frames % lookEvery == 0) context.input.SetSteering(Look(player));
-            context.Frame(frame);
-            frames++;
+            else if (game.bossFight.isShown || game.bossFight.isFighting)
+            {
+                context.input.SetSteering(Vector2.Zero);
+                if (!wasFighting)
+                {
+                    wasFighting = true;
+                    tapRate = Person.TapRate(random.NextDouble());
+                    nextTapAt = -1f;
+                }
+                if (game.bossFight.isShown && game.bossFight.enabled)
+                {
+                    if (nextTapAt < 0f) nextTapAt = now + Reaction();
+                    if (now >= nextTapAt)
+                    {
+                        Tap();
+                        nextTapAt = policy == PolicyKind.Bot ? now : now + Person.TapInterval(tapRate, random.NextDouble());
+                        continue;
+                    }
+                }
+            }
+            else
+            {
+                failOpen = false;
+                wasFighting = false;
+                waitUntil = -1f;
+                if (player != null && player.alive && !game.fail.isShown) Steer(player);
+                else context.input.SetSteering(Vector2.Zero);
+            }
+            Step();
         }
-        var last = game.player;
-        int level = last?.level.value ?? 0;
-        int bossLevel = game.world?.boss?.level.value ?? 0;
-        int damage = last?.damage ?? 0;
-        int taps = boss == null ? -1 : TapsNeeded(level, bossLevel, damage);
-        var result = new WorldResult(number, boss, level, Eaten(), Data.money, deaths, bought,
-            game.upgrade.damage.value, game.upgrade.level.value, game.upgrade.food.value, bossLevel, damage, taps);
+        if (!won)
+        {
+            // Over the limit: the screens close and the next world loads, as the cheat panel's skip does.
+            level = game.player?.level.value ?? 0;
+            if (game.fail.isShown) game.fail.Hide();
+            if (game.bossFight.isShown) game.bossFight.Hide();
+            if (game.win.isShown) game.win.Hide();
+            game.Pause();
+            game.Load(1);
+        }
         context.input.SetSteering(Vector2.Zero);
-        Finish(boss != null);
-        return result;
+        float minutes = (frames - start) * frame / 60f;
+        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought);
+    }
+
+    void Trace(string what)
+    {
+        var p = game.player;
+        var sb = new System.Text.StringBuilder();
+        sb.Append($"{what} t={now:0.0} level={p?.level.value} pos={p?.transform.position}");
+        if (game.world != null)
+            foreach (var e in game.world.allEnemies)
+                if (e.wave <= game.world.currentWave) sb.Append($" | w{e.wave} L{e.level.value} alive={e.alive} d={(p == null ? 0 : Vector3.Distance(p.transform.position, e.transform.position)):0.0}");
+        Console.Error.WriteLine(sb.ToString());
+    }
+
+    float Reaction() => policy == PolicyKind.Person ? Person.reactionSeconds : 0f;
+
+    // One press and one release, each in its own frame.
+    void Tap()
+    {
+        context.input.SetMousePosition(tapPoint);
+        context.input.SetMouseButton(0, true);
+        Step();
+        context.input.SetMouseButton(0, false);
+        Step();
+    }
+
+    // The upgrade screen of a freshly loaded world: purchases, then its play button once it takes input.
+    int StartWorld()
+    {
+        WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
+        int bought = buy ? Buy() : 0;
+        if (policy == PolicyKind.Person) WaitFrames((int)(Person.reactionSeconds * 60));
+        game.upgrade.Play();
+        hand.Reset(Vector2.Zero);
+        knownLevels.Clear();
+        skipped.Clear();
+        return bought;
     }
 
     /// <summary>
@@ -115,96 +275,161 @@ public sealed class WorldRun
             if (cheapest == null) return bought;
             cheapest.Apply();
             bought++;
-            context.Frame(frame);
+            Step();
         }
     }
 
-    Vector2 Look(Player player)
+    void Steer(Player player)
+    {
+        if (policy == PolicyKind.Bot)
+        {
+            if (frames % lookEvery == 0) context.input.SetSteering(Look(player, everything: true));
+            return;
+        }
+        if (frames % lookEvery == 0)
+        {
+            var decided = Look(player, everything: false);
+            if (decided.LengthSquared() < 1e-4f) decided = heading;
+            else heading = Vector2.Normalize(decided);
+            hand.Write(now, decided);
+        }
+        float error = noise.Next(frame, random);
+        context.input.SetSteering(Person.Rotate(hand.Read(now), error));
+    }
+
+    Vector2 Look(Player player, bool everything)
     {
         seen.Clear();
         var world = game.world;
         if (world == null) return Vector2.Zero;
-        foreach (var item in world.GetComponentsInChildren<Item>())
-            if (item.alive && (item.type & (ItemType.Food | ItemType.FoodObstacle | ItemType.FoodBigObstacle | ItemType.Treasure)) != 0)
-                seen.Add(new Sighting(item.transform.position, 0, true));
-        foreach (var enemy in world.GetComponentsInChildren<Enemy>())
-            if (enemy.alive && enemy.isActiveAndEnabled && !enemy.isBoss)
-                seen.Add(new Sighting(enemy.transform.position, enemy.level.value, false));
-        // The boss is met, not avoided: it is the world's goal once the waves are done.
-        foreach (var enemy in world.GetComponentsInChildren<Enemy>())
-            if (enemy.isBoss && enemy.isActiveAndEnabled)
-                seen.Add(new Sighting(enemy.transform.position, 0, false));
-        float now = context.time.time;
-        skipped.RemoveAll(x => x.until < now);
-        seen.RemoveAll(x => skipped.Exists(k => Vector3.DistanceSquared(k.at, x.position) < 1f));
+        var camera = Camera.main;
+        if (!everything && camera == null) return Vector2.Zero;
+        float width = context.input.screenWidth, height = context.input.screenHeight;
         var self = player.transform.position;
+        items.Clear();
+        world.GetComponentsInChildren(items);
+        foreach (var item in items)
+        {
+            if (!item.alive || (item.type & (ItemType.Food | ItemType.FoodObstacle | ItemType.FoodBigObstacle | ItemType.Treasure)) == 0) continue;
+            var at = item.transform.position;
+            if (everything || Person.OnScreen(camera!.WorldToScreenPoint(at), width, height)) seen.Add(new Sighting(at, 0, true));
+        }
+        enemies.Clear();
+        world.GetComponentsInChildren(enemies);
+        foreach (var enemy in enemies)
+        {
+            if (!enemy.alive || !enemy.isActiveAndEnabled) continue;
+            var at = enemy.transform.position;
+            // The boss is met, not avoided: it is the world's goal once the waves are done.
+            int level = enemy.isBoss ? 0 : enemy.level.value;
+            if (everything || Person.OnScreen(camera!.WorldToScreenPoint(at), width, height))
+            {
+                knownLevels[enemy] = level;
+                seen.Add(new Sighting(at, level, false));
+                continue;
+            }
+            // Off screen an enemy is known only by its edge marker, at the level last read off its badge
+            // (a stranger counts as stronger).
+            var mark = MarkOf(enemy);
+            if (mark == null || !mark.canvas.enabled) continue;
+            var ray = camera!.ScreenPointToRay(mark.screenPoint);
+            var ground = Person.OnGround(ray.origin, ray.direction, self.Y);
+            if (ground == null) continue;
+            int known = knownLevels.TryGetValue(enemy, out int k) ? k : int.MaxValue;
+            seen.Add(new Sighting(ground.Value, known, false));
+        }
+        float t = now;
+        skipped.RemoveAll(x => x.until < t);
+        if (skipped.Count > 0) seen.RemoveAll(x => skipped.Exists(k => Vector3.DistanceSquared(k.at, x.position) < 1f));
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(seen);
         int target = Policy.ChooseTarget(self, player.level.value, span);
-        if (target >= 0) WatchProgress(seen[target].position, self, now);
+        if (target >= 0) WatchProgress(seen[target].position, self, t);
         return Policy.Steer(self, player.level.value, span);
     }
 
+    Mark? MarkOf(Enemy enemy)
+    {
+        var info = game.info;
+        if (info.bossUI != null && info.bossUI.boundEnemy == enemy) return info.bossUI.mark;
+        foreach (var slot in info.enemyUIs)
+            if (slot.boundEnemy == enemy) return slot.mark;
+        return null;
+    }
+
     // A target that has not come 0.5 units closer within a couple of seconds is set aside for a while.
-    void WatchProgress(Vector3 target, Vector3 self, float now)
+    void WatchProgress(Vector3 target, Vector3 self, float t)
     {
         float d = new Vector2(target.X - self.X, target.Z - self.Z).Length();
         if (Vector3.DistanceSquared(target, chasing) > 1f)
         {
             chasing = target;
             chasingBest = d;
-            chasingSince = now;
+            chasingSince = t;
             return;
         }
         if (d < chasingBest - 0.5f)
         {
             chasingBest = d;
-            chasingSince = now;
+            chasingSince = t;
         }
-        else if (now - chasingSince > stuckSeconds)
+        else if (t - chasingSince > stuckSeconds)
         {
-            skipped.Add((target, now + skipSeconds));
+            skipped.Add((target, t + skipSeconds));
             chasingBest = float.PositiveInfinity;
             chasing = new Vector3(float.MaxValue);
         }
     }
 
-    int Eaten()
+    // One frame, with the advertising service scripted first: loads succeed at once; a shown advertisement
+    // pays at once for the bot, and after five seconds with the game standing still for the person.
+    void Step()
     {
-        var world = game.world;
-        if (world == null) return 0;
-        int eaten = 0;
-        foreach (var enemy in world.GetComponentsInChildren<Enemy>(true))
-            if (!enemy.alive) eaten++;
-        return eaten;
+        if (ads != null) ScriptAds(ads);
+        context.Frame(frame);
+        context.input.BeginFrame();
+        frames++;
+        frameEnded?.Invoke();
     }
 
-    // A met boss ends the world as a won duel does (the game's Win with no taps); either way the next
-    // world is loaded, as the win screen's continue does once there is one.
-    void Finish(bool metBoss)
+    void ScriptAds(FakeAdMediation service)
     {
-        // Everything stands still while the next world loads behind the curtain, so the old boss cannot
-        // meet the old player again.
-        game.Pause();
-        if (metBoss)
+        while (service.pendingLoads.Count > 0) service.CompleteLoad(service.pendingLoads[0].unitId, true);
+        if (service.activeShow is not { } show)
         {
-            game.player?.Win();
-            game.Win(0);
+            adLeft = -1f;
+            return;
         }
-        // The duel and the win screen are entry points so far: closed here as their own buttons will.
-        game.bossFight.canvas.enabled = false;
-        game.win.canvas.enabled = false;
-        game.fail.canvas.enabled = false;
-        game.Load(1);
+        if (adLeft < 0f)
+        {
+            if (policy == PolicyKind.Bot)
+            {
+                service.FinishShow(show.kind == FakeAdMediation.UnitKind.Rewarded);
+                return;
+            }
+            adLeft = Person.adSeconds;
+            adScale = context.time.timeScale;
+            context.time.timeScale = 0f;
+        }
+        adLeft -= frame;
+        if (adLeft > 0f) return;
+        context.time.timeScale = adScale;
+        adLeft = -1f;
+        service.FinishShow(show.kind == FakeAdMediation.UnitKind.Rewarded);
     }
 
     void WaitLoaded()
     {
-        context.Frame(frame);
+        Step();
         WaitUntil(() => game.world != null && game.loading.color.a == 0f, 1200);
     }
 
     void WaitUntil(Func<bool> condition, int maxFrames)
     {
-        for (int i = 0; i < maxFrames && !condition(); i++) context.Frame(frame);
+        for (int i = 0; i < maxFrames && !condition(); i++) Step();
+    }
+
+    void WaitFrames(int n)
+    {
+        for (int i = 0; i < n; i++) Step();
     }
 }
