@@ -10,14 +10,17 @@ namespace Hatchling.Desktop.Canvas;
 /// <summary>
 /// Draws the canvases of a frame over the 3D scene: by sorting order, each element in hierarchy order,
 /// scaled from canvas units to the window, with the element's scale and rotation, colour and group alpha.
-/// It lays each canvas out through the engine, so what it draws is what presses hit. It owns the fonts
-/// and the sprite atlas, which the world-space overlay shares.
+/// It lays each canvas out through the engine, so what it draws is what presses hit, clipped to the same
+/// scroll viewports. It owns the fonts and the sprite atlas, which the world-space overlay shares.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
     public readonly FontLibrary fonts;
     public readonly SpriteAtlas atlas;
     readonly WorldOverlayRenderer world;
+    // The scissor in force while the canvases draw, in render pixels; unclipped elements change nothing.
+    bool scissorOn;
+    int scissorX, scissorY, scissorW, scissorH;
 
     /// <summary>Loads the fonts (throws <see cref="FontLoadException"/> when they are missing) and makes the atlas.</summary>
     public CanvasRenderer()
@@ -55,22 +58,28 @@ public sealed class CanvasRenderer : IDisposable
         {
             var canvas = canvases[i];
             canvas.UpdateLayout();
-            float k = canvas.scaleFactor * points;
+            float scale = canvas.scaleFactor, k = scale * points;
             // Canvas units (origin centre, y up) to window points (origin top-left, y down).
             var toWindow = Affine2.ScaleTranslate(k, -k, screenW * 0.5f * points, screenH * 0.5f * points);
             var elements = canvas.elements;
-            for (int j = 0; j < elements.Length; j++) DrawElement(elements[j], toWindow, ui);
+            for (int j = 0; j < elements.Length; j++) DrawElement(elements[j], toWindow, ui, scale, screenW, screenH);
         }
         atlas.Commit();
         Rlgl.DrawRenderBatchActive();
+        if (scissorOn)
+        {
+            Rlgl.DisableScissorTest();
+            scissorOn = false;
+        }
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawElement(RectTransform rt, in Affine2 toWindow, UiWorld ui)
+    void DrawElement(RectTransform rt, in Affine2 toWindow, UiWorld ui, float scale, int screenW, int screenH)
     {
         if (!TryGetGraphic(rt, out var graphic)) return;
         float alpha = rt.layoutAlpha;
         if (graphic.color.a * alpha <= 0.002f) return;
+        UseClip(rt, scale, screenW, screenH);
         var m = Affine2.Then(Affine2.FromMatrix(rt.layoutMatrix), toWindow);
         if (MathF.Abs(m.determinant) < 1e-8f) return;
         var rect = rt.layoutRect;
@@ -93,6 +102,37 @@ public sealed class CanvasRenderer : IDisposable
                 break;
             }
         }
+    }
+
+    // Switches the scissor to the element's clip (canvas units to render pixels, origin bottom-left like GL's),
+    // drawing what was batched under the old one first. Only a change of clip costs a draw call.
+    void UseClip(RectTransform rt, float scale, int screenW, int screenH)
+    {
+        if (!rt.layoutClipped)
+        {
+            if (!scissorOn) return;
+            Flush();
+            Rlgl.DisableScissorTest();
+            scissorOn = false;
+            return;
+        }
+        var c = rt.layoutClip;
+        int x0 = (int)MathF.Floor(c.xMin * scale + screenW * 0.5f), y0 = (int)MathF.Floor(c.yMin * scale + screenH * 0.5f);
+        int x1 = (int)MathF.Ceiling(c.xMax * scale + screenW * 0.5f), y1 = (int)MathF.Ceiling(c.yMax * scale + screenH * 0.5f);
+        int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
+        if (scissorOn && x0 == scissorX && y0 == scissorY && w == scissorW && h == scissorH) return;
+        Flush();
+        if (!scissorOn) Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, w, h);
+        scissorOn = true;
+        (scissorX, scissorY, scissorW, scissorH) = (x0, y0, w, h);
+    }
+
+    // Sprites placed in the atlas this frame get their mipmaps before the quads that use them are drawn.
+    void Flush()
+    {
+        atlas.Commit();
+        Rlgl.DrawRenderBatchActive();
     }
 
     static bool TryGetGraphic(RectTransform rt, out Graphic graphic)

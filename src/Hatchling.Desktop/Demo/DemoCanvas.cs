@@ -9,7 +9,7 @@ namespace Hatchling.Desktop;
 
 /// <summary>
 /// The canvas half of the demo scene: a heads-up bar with the coin counter and world label, a play button,
-/// three upgrade cards, a zoom slider, a timer ring, Cyrillic and Chinese text, and in the world a health
+/// three upgrade cards, a zoom slider, a timer ring, a clipped scrolling list, Cyrillic and Chinese text, and in the world a health
 /// bar, a level badge and a floating number.
 /// </summary>
 public static class DemoCanvas
@@ -101,6 +101,7 @@ public static class DemoCanvas
         demo.BindUpgrade(level, "LEVEL");
         demo.BindUpgrade(food, "FOOD");
         demo.BindAdvertisement(timer.gameObject.AddComponent<Button>());
+        ScrollingList(canvas, demo, card, pill);
 
         BuildWorld(context);
     }
@@ -119,6 +120,30 @@ public static class DemoCanvas
         var costLabel = Text(price, "CostLabel", $"<sprite=0>{cost}", 50, ink, TextAnchor.MiddleCenter);
         costLabel.rectTransform.Stretch(4);
         return b;
+    }
+
+    // A clipped list on the left, between the ground and the sheet: twelve rows, scrolled by a drag or the wheel.
+    static void ScrollingList(UiCanvas canvas, DemoCanvasBehaviour demo, Sprite card, Sprite pill)
+    {
+        var viewport = Panel(canvas, "List", card, new Color(0.08f, 0.06f, 0.16f, 0.55f), new Vector2(210, 255), Vector2.Zero, new Vector2(20, 735), Vector2.Zero);
+        var view = viewport.gameObject.AddComponent<ScrollView>();
+        var content = Element(viewport, "Rows", Vector2.Zero);
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        var list = content.gameObject.AddComponent<VerticalList>();
+        list.padding = new Padding(10);
+        list.spacing = 8;
+        list.childAlignment = ChildAlignment.Stretch;
+        view.content = content;
+        for (int i = 1; i <= 12; i++)
+        {
+            var row = Panel(content, "Row" + i, pill, i % 2 == 0 ? gold : cream, new Vector2(0, 56), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+            var label = Text(row, "RowLabel", "Row " + i, 38, ink, TextAnchor.MiddleCenter);
+            label.rectTransform.Stretch();
+            label.raycastTarget = false;
+            demo.BindUpgrade(row.gameObject.AddComponent<Button>(), "ROW " + i);
+        }
     }
 
     static Slider Slider(RectTransform sheet, Sprite pill, Sprite disc, out Label valueLabel)
