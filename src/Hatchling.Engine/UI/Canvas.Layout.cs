@@ -38,9 +38,10 @@ public sealed partial class Canvas
             if (!go.activeSelf) continue;
             var rt = go.GetComponent<RectTransform>();
             if (rt == null || rt.ownCanvas != null) continue;
-            // A layout that changed places its children and sizes itself before its rectangle is taken.
+            // A layout that changed places its children and sizes itself before its rectangle is taken
+            // (a viewport's content has been seen to by its viewport already).
             var layout = rt.layoutGroup;
-            if (layout != null && layout.isActiveAndEnabled) layout.Refresh(parent.layoutRect);
+            if (layout != null && layout.isActiveAndEnabled && !IsPreparedContent(parent, rt)) layout.Refresh(parent.layoutRect);
             rt.ComputeLocal(parent.layoutRect, out var rect, out var local);
             var matrix = local * parent.layoutMatrix;
             // Long lists stay cheap: what lies wholly outside its viewport is neither drawn, hit nor walked.
@@ -62,6 +63,12 @@ public sealed partial class Canvas
             }
             else Walk(rt, clipped, clip);
         }
+    }
+
+    static bool IsPreparedContent(RectTransform parent, RectTransform rt)
+    {
+        var view = parent.scrollView;
+        return view != null && view.content == rt && view.isActiveAndEnabled;
     }
 
     static void ApplyGroup(RectTransform rt, float alpha, bool interactable, bool blocks)
