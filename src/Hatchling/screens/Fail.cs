@@ -45,8 +45,8 @@ public sealed class Fail : Panel
             SingleInstance<View>.Find()?.SetFactor(0.5f * factor, 0.5f);
         }
         CancelInvoke(nameof(ShowReward));
-        if (revive != null) HideAtOnce(revive.transform);
-        if (no != null) HideAtOnce(no);
+        if (revive != null) Collapse(revive.transform);
+        if (no != null) Collapse(no);
         Open(_shown ??= Shown);
     }
 
@@ -95,11 +95,5 @@ public sealed class Fail : Panel
     {
         CancelInvoke(nameof(ShowReward));
         Close();
-    }
-
-    void HideAtOnce(Transform t)
-    {
-        context.tweens.Kill(t);
-        t.localScale = Vector3.Zero;
     }
 }

@@ -116,6 +116,13 @@ public abstract class Panel : Behaviour
         target.localScale = Vector3.One;
     }
 
+    /// <summary>Stops <paramref name="target"/>'s tweens and scales it to 0 at once (hidden until it pops in).</summary>
+    protected void Collapse(Transform target)
+    {
+        context.tweens.Kill(target);
+        target.localScale = Vector3.Zero;
+    }
+
     /// <summary>Opens the input gate after <paramref name="seconds"/> of real time (cancelled by a close).</summary>
     protected void InputOnAfter(float seconds)
     {

@@ -91,9 +91,9 @@ public sealed class Win : Panel
             reward.text = "<sprite=0>0";
             ResetScale(reward.transform);
         }
-        Hidden(factor);
-        Hidden(more?.transform);
-        Hidden(next?.transform);
+        if (factor != null) Collapse(factor);
+        if (more != null) Collapse(more.transform);
+        if (next != null) Collapse(next.transform);
         Open(_showReward ??= ScheduleReward);
     }
 
@@ -235,12 +235,5 @@ public sealed class Win : Panel
         context.tweens.Kill(this);
         CancelInvoke(nameof(ShowReward));
         Close();
-    }
-
-    void Hidden(Transform? t)
-    {
-        if (t == null) return;
-        context.tweens.Kill(t);
-        t.localScale = Vector3.Zero;
     }
 }
