@@ -12,6 +12,9 @@ public sealed class HostOptions
     /// <summary>Report a development build.</summary>
     public bool dev;
 
+    /// <summary>Development start: every regular world sends its boss at once after the hatch, for a won or a lost duel.</summary>
+    public BossStart boss = BossStart.None;
+
     /// <summary>Seed of the game's random numbers; null for a seed from the clock.</summary>
     public int? seed;
 

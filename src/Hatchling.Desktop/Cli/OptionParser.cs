@@ -24,7 +24,8 @@ public static class OptionParser
             }
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
-                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view";
+                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view"
+                or "--boss";
             bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
             if (!takesValue && !isSwitch)
             {
@@ -114,6 +115,11 @@ public static class OptionParser
                 if (value is "on") o.ads = true;
                 else if (value is "off") o.ads = false;
                 else return $"--ads: '{value}' is neither on nor off";
+                return null;
+            case "--boss":
+                if (value is "win") o.boss = BossStart.Win;
+                else if (value is "lose") o.boss = BossStart.Lose;
+                else return $"--boss: '{value}' is neither win nor lose";
                 return null;
             case "--ad-fill":
                 if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var fill)

@@ -26,6 +26,9 @@ public static class Usage
           --effects            show the debris particle kinds side by side instead of the game
           --world-preview N    lay out stocked tiles of world template N (bonus worlds follow the
                                regular ones) seen from the game's camera, instead of the game
+          --boss win|lose      development start: each regular world sends its boss as soon as the
+                               egg has hatched; win sets the player one level under it (a tap wins
+                               the duel), lose leaves the player at its start level (the duel is lost)
           --gallery            show the creature roster walking instead of the game
           --gallery-view V     what the gallery frames: roster (last stages), stages, kit (organ templates),
                                icons (every creature at every stage, and its silhouette)

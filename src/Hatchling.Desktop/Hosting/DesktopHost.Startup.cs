@@ -52,7 +52,11 @@ public sealed partial class DesktopHost
         else if (options.effects) EffectsShowcase.Build(context);
         else if (options.worldPreview >= 0) WorldPreview.Build(context, options.worldPreview, options.seed ?? 1);
         else if (options.demo) DemoScene.Build(context);
-        else MainScene.Build(context);
+        else
+        {
+            DevStart.Of(context).boss = options.boss;
+            MainScene.Build(context);
+        }
     }
 
     InputScript? LoadScript()

@@ -54,19 +54,26 @@ public sealed partial class Game
         {
             int number = Data.bonusWorld;
             world = Template(dailyWorldPrefabs, number, "bonus").Instantiate();
-            info.SetWorldIndex(string.Format(CultureInfo.InvariantCulture, bonusWorldLabel, number + 1));
+            ShowWorldLabel(string.Format(CultureInfo.InvariantCulture, bonusWorldLabel, number + 1));
             Data.bonusWorld = number + 1;
         }
         else
         {
             int number = Data.world;
             world = Template(worldPrefabs, number, "regular").Instantiate();
-            info.SetWorldIndex(string.Format(CultureInfo.InvariantCulture, worldLabel, number + 1));
+            ShowWorldLabel(string.Format(CultureInfo.InvariantCulture, worldLabel, number + 1));
         }
         player = playerPrefab.Instantiate();
         player.Initialize(CreatureTemplate());
         if (!isBonus) upgrade.Show();
         if (rate.canShow) rate.Show(true);
+    }
+
+    // The label is logged too, so a run in a real window can tell which world stands.
+    void ShowWorldLabel(string text)
+    {
+        info.SetWorldIndex(text);
+        context.log.Info("Game: world label " + text);
     }
 
     // Only the day of the month is compared: a load on another day of the month counts one day, however

@@ -35,7 +35,12 @@ public sealed partial class Player
     public override void Eat(Character target)
     {
         base.Eat(target);
-        if (target is Enemy { isBoss: true }) return;
+        if (target is Enemy { isBoss: true })
+        {
+            // Once a world: the two levels the swallow adds up, which the win screen counts as coins.
+            context.log.Info($"Player: eats the boss, level {level.value} + {target.level.value}");
+            return;
+        }
         _requestEnemyAd ??= RequestEnemyAd;
         Tweens.DelayedCall(enemyAdDelay, _requestEnemyAd, unscaled: true);
     }
@@ -62,6 +67,7 @@ public sealed partial class Player
     /// </summary>
     public void Revive()
     {
+        context.log.Info("Player: revived");
         alive = true;
         canActivate = true;
         gameObject.SetActive(true);

@@ -84,7 +84,22 @@ public sealed partial class World
         }
         if (!survivor && g.info != null) g.info.SetEnemies(enemies);
         wave = -1;
-        NextWave();
+        var start = DevStart.Of(context).boss;
+        if (start != BossStart.None && !survivor && !isBonus) SendBossAtOnce(g, start);
+        else NextWave();
+    }
+
+    // The development start: the earlier waves stay hidden, the boss chases at once; for a won duel the
+    // player is set one level under it (a set level pays no coins).
+    void SendBossAtOnce(Game g, BossStart start)
+    {
+        var last = boss;
+        if (last == null) return;
+        wave = last.wave;
+        var player = g.player;
+        if (player != null && start == BossStart.Win) player.level.Set(Math.Max(1, last.level.value - 1));
+        context.log.Info($"Dev start: the boss comes at once, boss level {last.level.value}, player level {player?.level.value ?? 0}");
+        last.Chase();
     }
 
     Prefab<Creature>? BodyTemplate(Game g)

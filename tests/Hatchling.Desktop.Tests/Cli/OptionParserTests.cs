@@ -18,6 +18,7 @@ public class OptionParserTests
         Assert.Null(o.dataDir);
         Assert.Null(o.language);
         Assert.Null(o.seed);
+        Assert.Equal(BossStart.None, o.boss);
         Assert.False(o.dev || o.fullscreen || o.help);
     }
 
@@ -25,14 +26,16 @@ public class OptionParserTests
     public void EveryOptionReachesItsField()
     {
         var o = Parse("--data-dir", "d", "--lang", "zh-TW", "--dev", "--seed", "-7", "--window=800x600", "--fullscreen",
-            "--frames", "30", "--screenshot", "s.png", "--input", "i.txt", "--ads", "off", "--ad-fill=0.25", "--help");
+            "--frames", "30", "--screenshot", "s.png", "--input", "i.txt", "--ads", "off", "--ad-fill=0.25", "--boss", "lose", "--help");
         Assert.Equal("d", o.dataDir);
         Assert.Equal("ChineseTraditional", o.language);
         Assert.Equal(-7, o.seed);
         Assert.Equal((800, 600), (o.windowWidth, o.windowHeight));
         Assert.Equal((30, "s.png", "i.txt"), (o.frames, o.screenshot, o.inputFile));
         Assert.Equal((false, 0.25f), (o.ads, o.adFill));
+        Assert.Equal(BossStart.Lose, o.boss);
         Assert.True(o.dev && o.fullscreen && o.help);
+        Assert.Equal(BossStart.Win, Parse("--boss=win").boss);
     }
 
     [Theory]
@@ -56,6 +59,8 @@ public class OptionParserTests
     [InlineData("--ad-fill: '1.5' is not a number from 0 to 1", "--ad-fill", "1.5")]
     [InlineData("--ad-fill: 'NaN'", "--ad-fill", "NaN")]
     [InlineData("--ads: 'maybe' is neither on nor off", "--ads", "maybe")]
+    [InlineData("--boss: 'draw' is neither win nor lose", "--boss", "draw")]
+    [InlineData("'--boss' needs a value", "--boss")]
     [InlineData("--lang: unknown language 'xx'", "--lang", "xx")]
     [InlineData("--seed: '1.5' is not a whole number", "--seed", "1.5")]
     [InlineData("'--dev' takes no value", "--dev=1")]

@@ -11,7 +11,7 @@ public class CommandLineTests
         var run = HatchlingApp.Run(["--help"], dataDir: null, display: null);
         Assert.Equal(0, run.exitCode);
         foreach (var option in (string[])["--data-dir", "--lang", "--dev", "--seed", "--window", "--fullscreen", "--frames",
-                     "--screenshot", "--input", "--ads", "--ad-fill", "--help"])
+                     "--screenshot", "--input", "--ads", "--ad-fill", "--boss", "--help"])
             Assert.Contains(option, run.stdout);
     }
 
