@@ -105,6 +105,84 @@ public sealed class Png
         return new Png(width, height, rgba);
     }
 
+    /// <summary>
+    /// Decodes an X window dump (what <c>xwd</c> writes) of a 24- or 32-bit true-colour window, the window's
+    /// pixels from the top-left; other formats throw.
+    /// </summary>
+    public static Png FromXwd(byte[] dump)
+    {
+        uint Field(int index) => BinaryPrimitives.ReadUInt32BigEndian(dump.AsSpan(index * 4));
+        int headerSize = (int)Field(0);
+        int format = (int)Field(2), width = (int)Field(4), height = (int)Field(5);
+        bool lsbFirst = Field(7) == 0;
+        int bitsPerPixel = (int)Field(11), bytesPerLine = (int)Field(12), visual = (int)Field(13);
+        uint red = Field(14), green = Field(15), blue = Field(16);
+        int colours = (int)Field(19);
+        if (format != 2 || bitsPerPixel != 32 || visual != 4 || red != 0xFF0000 || green != 0xFF00 || blue != 0xFF)
+            throw new InvalidDataException($"only 32-bit true-colour window dumps are read (format {format}, {bitsPerPixel} bits, visual {visual})");
+        int start = headerSize + colours * 12;
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            int at = start + y * bytesPerLine + x * 4;
+            uint pixel = lsbFirst ? BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(at)) : BinaryPrimitives.ReadUInt32BigEndian(dump.AsSpan(at));
+            int i = (y * width + x) * 4;
+            rgba[i] = (byte)(pixel >> 16);
+            rgba[i + 1] = (byte)(pixel >> 8);
+            rgba[i + 2] = (byte)pixel;
+            rgba[i + 3] = 255;
+        }
+        return new Png(width, height, rgba);
+    }
+
+    /// <summary>Writes the pixels as an 8-bit RGBA PNG (unfiltered), creating the folder.</summary>
+    public void Write(string path)
+    {
+        using var body = new MemoryStream();
+        using (var z = new ZLibStream(body, CompressionLevel.Fastest, leaveOpen: true))
+            for (int y = 0; y < height; y++)
+            {
+                z.WriteByte(0);
+                z.Write(rgba, y * width * 4, width * 4);
+            }
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var file = File.Create(path);
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", body.ToArray());
+        WriteChunk(file, "IEND", []);
+    }
+
+    static void WriteChunk(Stream file, string type, byte[] data)
+    {
+        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        file.Write(number);
+        file.Write(typeBytes);
+        file.Write(data);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32([.. typeBytes, .. data]));
+        file.Write(number);
+    }
+
+    // The chunk checksum of the PNG format (CRC-32, reflected polynomial 0xEDB88320).
+    static uint Crc32(byte[] bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in bytes)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
+    }
+
     static int Paeth(int a, int b, int c)
     {
         int p = a + b - c;

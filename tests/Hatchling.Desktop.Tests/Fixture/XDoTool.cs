@@ -38,6 +38,60 @@ public sealed class XDoTool(string display)
         Run("mouseup", "1");
     }
 
+    /// <summary>
+    /// A quick tap, as a duel takes them: the pointer moves, goes down and comes up 50 ms later, so the press
+    /// and its release land in different frames of a 60 Hz loop.
+    /// </summary>
+    public void Tap(string window, int x, int y)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Run("mousedown", "1");
+        Thread.Sleep(50);
+        Run("mouseup", "1");
+    }
+
+    /// <summary>The pointer goes down at a window point and stays down (a drag begins).</summary>
+    public void Hold(string window, int x, int y)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Thread.Sleep(50);
+        Run("mousedown", "1");
+    }
+
+    /// <summary>The pointer moves to a window point (held or not).</summary>
+    public void Move(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString());
+
+    /// <summary>The pointer comes up where it is.</summary>
+    public void Release() => Run("mouseup", "1");
+
+    /// <summary>A key pressed and released 50 ms later in the focused window (the window is focused first).</summary>
+    public void Key(string window, string key)
+    {
+        Run("windowfocus", "--sync", window);
+        Run("keydown", key);
+        Thread.Sleep(50);
+        Run("keyup", key);
+    }
+
+    /// <summary>True when <c>xwd</c>, which captures a window while it runs, is on PATH.</summary>
+    public static bool canCapture =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, "xwd")));
+
+    /// <summary>The window's pixels as they are now (through <c>xwd</c>).</summary>
+    public Png Capture(string window)
+    {
+        var start = new ProcessStartInfo("xwd") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])["-id", window, "-silent"]) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        using var dump = new MemoryStream();
+        process.StandardOutput.BaseStream.CopyTo(dump);
+        process.WaitForExit(10_000);
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xwd failed: {errors.Result}");
+        return Png.FromXwd(dump.ToArray());
+    }
+
     string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

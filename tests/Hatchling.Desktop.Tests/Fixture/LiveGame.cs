@@ -1,0 +1,145 @@
+using System.Text.Json;
+
+namespace Hatchling.Desktop.Tests.Fixture;
+
+/// <summary>
+/// A game running in the real window for a test that drives it with real X input: its data folder (log,
+/// analytics, preferences read while it runs), its window, and xdotool. <see cref="Run"/> starts it, hands
+/// it to the test's steps and ends it politely, also when a step fails.
+/// </summary>
+public sealed class LiveGame
+{
+    // The play button's centre in window pixels of the default 540 x 960 window.
+    const int playX = 270, playY = 790;
+
+    public readonly TempFolder data;
+    public readonly XDoTool x;
+    public readonly string window;
+
+    LiveGame(TempFolder data, XDoTool x, string window)
+    {
+        this.data = data;
+        this.x = x;
+        this.window = window;
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> and a fresh data folder, runs <paramref name="steps"/>, then ends it; returns the log.</summary>
+    public static string Run(Display display, string[] args, Action<LiveGame> steps)
+    {
+        Skip.If(display.name == null, display.reason);
+        Skip.IfNot(XDoTool.available, "xdotool is not on PATH");
+        Skip.IfNot(XDoTool.canCapture, "xwd is not on PATH");
+        using var data = new TempFolder();
+        var x = new XDoTool(display.name!);
+        var run = HatchlingApp.Run([.. args, "--frames", "100000"], data.path, display.name, timeoutSeconds: 120, whileRunning: process =>
+        {
+            try
+            {
+                string window = x.WaitForWindow(pid: process.Id);
+                Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"), "no frame was drawn");
+                steps(new LiveGame(data, x, window));
+            }
+            finally
+            {
+                HatchlingApp.Terminate(process);
+            }
+        });
+        Assert.True(run.exitCode == 0, run.output);
+        return run.log;
+    }
+
+    public string log => HatchlingApp.ReadLog(data.path);
+
+    public string events => File.Exists(data["analytics.jsonl"]) ? File.ReadAllText(data["analytics.jsonl"]) : "";
+
+    /// <summary>A stored whole number of prefs.json as the game last wrote it.</summary>
+    public int Stored(string key, int fallback)
+    {
+        if (!File.Exists(data["prefs.json"])) return fallback;
+        var ints = JsonDocument.Parse(File.ReadAllText(data["prefs.json"])).RootElement.GetProperty("int");
+        return ints.TryGetProperty(key, out var v) ? v.GetInt32() : fallback;
+    }
+
+    /// <summary>How many lines of the log contain the text.</summary>
+    public int LogLines(string text) => log.Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    public bool WaitForLog(string text, double seconds) => Until(() => log.Contains(text, StringComparison.Ordinal), seconds);
+
+    /// <summary>Polls the condition every 100 ms; false when it has not held within the time.</summary>
+    public static bool Until(Func<bool> condition, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            if (condition()) return true;
+            if (DateTime.UtcNow > end) return false;
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>
+    /// Clicks the upgrade screen's play button once it has popped in (1.5 s after the first frame), again
+    /// while no world start has reached analytics (a long frame under load can swallow a click).
+    /// </summary>
+    public void ClickPlay()
+    {
+        Thread.Sleep(2500);
+        for (int i = 0; i < 5; i++)
+        {
+            x.Click(window, playX, playY);
+            if (Until(() => events.Contains("\"status\":\"Start\""), 2.5)) return;
+        }
+        Assert.Fail("the play button did not start the world");
+    }
+
+    /// <summary>Clicks a point until the condition holds (checked for <paramref name="seconds"/> after each click).</summary>
+    public void ClickUntil(int px, int py, Func<bool> condition, string what, int tries = 4, double seconds = 2)
+    {
+        for (int i = 0; i < tries; i++)
+        {
+            x.Click(window, px, py);
+            if (Until(condition, seconds)) return;
+        }
+        Assert.Fail($"clicks at {px},{py} did not lead to: {what}");
+    }
+
+    /// <summary>Captures the window until the capture shows what is looked for; null on time-out.</summary>
+    public Png? CaptureUntil(Func<Png, bool> shows, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            var png = x.Capture(window);
+            if (shows(png)) return png;
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    /// <summary>When HATCHLING_SHOTS names a folder, keeps the capture there as NAME.png for a person to look at.</summary>
+    public static void Keep(Png png, string name)
+    {
+        string? folder = Environment.GetEnvironmentVariable("HATCHLING_SHOTS");
+        if (!string.IsNullOrEmpty(folder)) png.Write(Path.Combine(folder, name + ".png"));
+    }
+
+    /// <summary>Pixels of a window rectangle that match a colour test.</summary>
+    public static int Count(Png png, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+            if (match(png[x, y])) n++;
+        return n;
+    }
+
+    /// <summary>Pixels of a window rectangle that differ between two captures.</summary>
+    public static int Differences(Png a, Png b, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+            if (a[x, y] != b[x, y]) n++;
+        return n;
+    }
+}
