@@ -6,6 +6,7 @@ using Spectre.Console;
 // several seeds, one summary line per world and policy).
 int worlds = 1;
 bool buy = true;
+bool trace = false;
 int seed = 0;
 int? seedFirst = null, seedLast = null;
 int threads = 4;
@@ -20,6 +21,7 @@ for (int i = 0; i < args.Length; i++)
         case "--seed" when Int(value) is int s: seed = s; i++; break;
         case "--threads" when Int(value) is int t && t > 0: threads = t; i++; break;
         case "--no-buy": buy = false; break;
+        case "--trace": trace = true; break;
         case "--policy" when value is "bot" or "person": policy = value == "bot" ? PolicyKind.Bot : PolicyKind.Person; i++; break;
         case "--plot" when value != null: plot = value; i++; break;
         case "--seeds" when value != null && value.Split("..") is [var a, var b] && Int(a) is int from && Int(b) is int to && to >= from:
@@ -28,7 +30,7 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         case "--help" or "-h":
-            Console.WriteLine("usage: Hatchling.Autoplay [--worlds N] [--policy bot|person] [--seed N | --seeds A..B] [--no-buy] [--plot FILE.png] [--threads N]");
+            Console.WriteLine("usage: Hatchling.Autoplay [--worlds N] [--policy bot|person] [--seed N | --seeds A..B] [--no-buy] [--plot FILE.png] [--threads N] [--trace]");
             return 0;
         default:
             Console.Error.WriteLine($"unknown or incomplete option: {args[i]} (see --help)");
@@ -52,8 +54,8 @@ void Work()
         {
             Interlocked.Increment(ref done);
             if (Console.IsOutputRedirected) Console.WriteLine(Runs.Line(r));
-        })];
-        else outcome[p] = Runs.PlaySeeds(p, seeds, worlds, buy, threads, () => Interlocked.Increment(ref done));
+        }, trace)];
+        else outcome[p] = Runs.PlaySeeds(p, seeds, worlds, buy, threads, () => Interlocked.Increment(ref done), trace);
     }
 }
 

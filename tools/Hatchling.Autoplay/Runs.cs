@@ -9,12 +9,12 @@ public readonly record struct WorldSummary(int world, int runs, int won, float m
 public static class Runs
 {
     /// <summary>Plays <paramref name="worlds"/> worlds from a fresh install with <paramref name="seed"/>; <paramref name="played"/> runs after each world.</summary>
-    public static List<WorldResult> Play(PolicyKind policy, int seed, int worlds, bool buy, Action<WorldResult>? played = null)
+    public static List<WorldResult> Play(PolicyKind policy, int seed, int worlds, bool buy, Action<WorldResult>? played = null, bool trace = false)
     {
         // A fresh context holds a memory preference store: every run starts as a fresh install.
         var context = new EngineContext();
         context.random.seed = seed;
-        var run = new WorldRun(context, policy, seed) { buy = buy };
+        var run = new WorldRun(context, policy, seed) { buy = buy, trace = trace };
         var results = new List<WorldResult>(worlds);
         for (int w = 0; w < worlds; w++)
         {
@@ -29,11 +29,11 @@ public static class Runs
     /// Plays every seed of <paramref name="seeds"/> on up to <paramref name="threads"/> threads (each run owns
     /// its context on its thread); the results are in seed order.
     /// </summary>
-    public static List<WorldResult>[] PlaySeeds(PolicyKind policy, IReadOnlyList<int> seeds, int worlds, bool buy, int threads, Action? worldPlayed = null)
+    public static List<WorldResult>[] PlaySeeds(PolicyKind policy, IReadOnlyList<int> seeds, int worlds, bool buy, int threads, Action? worldPlayed = null, bool trace = false)
     {
         var all = new List<WorldResult>[seeds.Count];
         Parallel.For(0, seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-            i => all[i] = Play(policy, seeds[i], worlds, buy, _ => worldPlayed?.Invoke()));
+            i => all[i] = Play(policy, seeds[i], worlds, buy, _ => worldPlayed?.Invoke(), trace));
         return all;
     }
 

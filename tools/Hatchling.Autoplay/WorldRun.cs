@@ -36,6 +36,7 @@ public sealed class WorldRun
     readonly List<Sighting> seen = new();
     readonly Dictionary<Enemy, int> knownLevels = new();
     readonly List<Item> items = new();
+    readonly List<Vector3> curious = new();
     readonly List<Enemy> enemies = new();
 
     // Targets the player could not get closer to (blocked by an obstacle, out of reach): skipped for a while.
@@ -53,12 +54,16 @@ public sealed class WorldRun
     float adLeft = -1f, adScale = 1f;
 
     long frames;
+    float playStart;
 
     /// <summary>Who plays.</summary>
     public readonly PolicyKind policy;
 
     /// <summary>Whether upgrades are bought before a world when the screen offers them.</summary>
     public bool buy = true;
+
+    /// <summary>When set, every death, every duel and every half minute of play write the levels around the player to the error output.</summary>
+    public bool trace;
 
     /// <summary>Frames run so far.</summary>
     public long frameCount => frames;
@@ -129,7 +134,7 @@ public sealed class WorldRun
                 {
                     failOpen = true;
                     deaths++;
-                    if (Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") != null) Trace("death");
+                    if (trace) Trace("death");
                     waitUntil = -1f;
                 }
                 if (adLeft < 0f && game.fail.enabled)
@@ -166,6 +171,7 @@ public sealed class WorldRun
                 if (!wasFighting)
                 {
                     wasFighting = true;
+                    if (trace) Trace("duel");
                     tapRate = Person.TapRate(random.NextDouble());
                     nextTapAt = -1f;
                 }
@@ -185,6 +191,7 @@ public sealed class WorldRun
                 failOpen = false;
                 wasFighting = false;
                 waitUntil = -1f;
+                if (trace && frames % 1800 == 0) Trace("tick");
                 if (player != null && player.alive && !game.fail.isShown) Steer(player);
                 else context.input.SetSteering(Vector2.Zero);
             }
@@ -205,14 +212,15 @@ public sealed class WorldRun
         return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought);
     }
 
+    // One line: the player's figures, then each sent enemy's wave, level, state, speed and distance.
     void Trace(string what)
     {
         var p = game.player;
         var sb = new System.Text.StringBuilder();
-        sb.Append($"{what} t={now:0.0} level={p?.level.value} pos={p?.transform.position}");
+        sb.Append($"{what} world={Data.world} t={now - playStart:0.0} damage={p?.damage} food={p?.food} sp={p?.moveSpeed:0.0} level={p?.level.value} pos={p?.transform.position}");
         if (game.world != null)
             foreach (var e in game.world.allEnemies)
-                if (e.wave <= game.world.currentWave) sb.Append($" | w{e.wave} L{e.level.value} alive={e.alive} d={(p == null ? 0 : Vector3.Distance(p.transform.position, e.transform.position)):0.0}");
+                if (e.wave <= game.world.currentWave) sb.Append($" | w{e.wave} L{e.level.value} alive={e.alive} sp={e.moveSpeed:0.0} d={(p == null ? 0 : Vector3.Distance(p.transform.position, e.transform.position)):0.0}");
         Console.Error.WriteLine(sb.ToString());
     }
 
@@ -235,6 +243,7 @@ public sealed class WorldRun
         int bought = buy ? Buy() : 0;
         if (policy == PolicyKind.Person) WaitFrames((int)(Person.reactionSeconds * 60));
         game.upgrade.Play();
+        playStart = now;
         hand.Reset(Vector2.Zero);
         knownLevels.Clear();
         skipped.Clear();
@@ -300,6 +309,7 @@ public sealed class WorldRun
     Vector2 Look(Player player, bool everything)
     {
         seen.Clear();
+        curious.Clear();
         var world = game.world;
         if (world == null) return Vector2.Zero;
         var camera = Camera.main;
@@ -328,21 +338,28 @@ public sealed class WorldRun
                 seen.Add(new Sighting(at, level, false));
                 continue;
             }
-            // Off screen an enemy is known only by its edge marker, at the level last read off its badge
-            // (a stranger counts as stronger).
+            // Off screen an enemy is known only by its edge marker, at the level last read off its badge;
+            // one never seen is neither fled nor chased, only looked for when nothing else is in view.
             var mark = MarkOf(enemy);
             if (mark == null || !mark.canvas.enabled) continue;
             var ray = camera!.ScreenPointToRay(mark.screenPoint);
             var ground = Person.OnGround(ray.origin, ray.direction, self.Y);
             if (ground == null) continue;
-            int known = knownLevels.TryGetValue(enemy, out int k) ? k : int.MaxValue;
-            seen.Add(new Sighting(ground.Value, known, false));
+            if (knownLevels.TryGetValue(enemy, out int known)) seen.Add(new Sighting(ground.Value, known, false));
+            else curious.Add(ground.Value);
         }
         float t = now;
         skipped.RemoveAll(x => x.until < t);
         if (skipped.Count > 0) seen.RemoveAll(x => skipped.Exists(k => Vector3.DistanceSquared(k.at, x.position) < 1f));
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(seen);
         int target = Policy.ChooseTarget(self, player.level.value, span);
+        // With nothing to eat in view, an arrow to an enemy never seen is worth a look.
+        if (target < 0 && curious.Count > 0)
+        {
+            foreach (var at in curious) seen.Add(new Sighting(at, 0, true));
+            span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(seen);
+            target = Policy.ChooseTarget(self, player.level.value, span);
+        }
         if (target >= 0) WatchProgress(seen[target].position, self, t);
         return Policy.Steer(self, player.level.value, span);
     }

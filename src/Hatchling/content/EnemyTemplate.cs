@@ -9,8 +9,9 @@ public static class EnemyTemplate
     /// <summary>Instantiated by the world for every enemy of every wave.</summary>
     public static readonly Prefab<Enemy> enemy = new("Enemy", Build);
 
-    // Tuning: start speeds spread by a tenth within a wave; a speed-up every half minute.
-    const float speedUp = 0.1f, speedUpTime = 30f;
+    // Tuning: a chase starts at 0.7 of the body's speed, so a fresh hatchling can outrun its first hunter;
+    // start speeds spread by a tenth within a wave; a speed-up every half minute.
+    const float startSpeed = 0.55f, speedUp = 0.1f, speedUpTime = 30f;
 
     static readonly Color badgeInk = Color.FromHex("#3A1C14");
 
@@ -20,6 +21,7 @@ public static class EnemyTemplate
         var enemy = go.AddComponent<Enemy>();
         enemy.type = Team.Enemy;
         enemy.canEvolve = true;
+        enemy.speedFactor = startSpeed;
         enemy.speedUp = speedUp;
         enemy.speedUpTime = speedUpTime;
 

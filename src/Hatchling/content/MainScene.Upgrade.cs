@@ -13,6 +13,9 @@ public static partial class MainScene
     /// <summary>Distance between the centres of neighbouring cards.</summary>
     public const float cardSpacing = 340;
 
+    // Upgrade prices: base + unit × steps bought.
+    const int costBase = 10, costAdd = 200;
+
     static readonly Vector2 cardSize = new(310, 420);
     static readonly Color cardFace = Color.FromHex("#FFF8EC");
     static readonly Color cardLip = Color.FromHex("#D9C7A8");
@@ -123,7 +126,12 @@ public static partial class MainScene
         var button = lip.gameObject.AddComponent<UpgradeButton>();
         button.type = card.type;
         button.maxValue = 100;
-        button.isExponent = true;
+        // Tuning: linear prices (base + unit × steps bought): the price grows with the step while
+        // a world's reward grows with the world, so a player who spends keeps pace with the worlds' expected
+        // upgrades up to the maximum (doubling prices left every purse behind after about 15 worlds).
+        button.isExponent = false;
+        button.costBase = costBase;
+        button.costAdd = costAdd;
         // A hatchling starts at level 5, so the first hunter of a world (a few levels above) is worth chasing.
         if (card.type == UpgradeType.Level) button.startValue = 5;
         button.valueLabel = value;

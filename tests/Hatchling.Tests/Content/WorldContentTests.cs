@@ -52,7 +52,7 @@ public class WorldContentTests
         Assert.Equal(isBonus, world.isBonus);
         Assert.True(world.tileCount.X >= 1 && world.tileCount.Y >= 1);
         Assert.True(world.enemyDifficulty > 0);
-        Assert.Equal(30f, world.enemyDistance);
+        Assert.Equal(40f, world.enemyDistance);
         Assert.NotEmpty(world.items);
         Assert.NotNull(world.centerPrefab);
         Assert.NotEmpty(world.tilePrefabs);

@@ -65,17 +65,17 @@ public class UpgradeButtonTests
     [Fact]
     public void Buying_with_coins_takes_the_cost_and_raises_the_level_by_the_shown_step_up_to_the_maximum()
     {
-        var s = new Scene(money: 300);
+        var s = new Scene(money: 3000);
         var damage = s.upgrade.damage;
         damage.addValue = 3;
         damage.value = 2;
         damage.UpdateState();
         int cost = damage.cost;
         damage.Apply();
-        Assert.Equal(300 - cost, Data.money);
+        Assert.Equal(3000 - cost, Data.money);
         Assert.Equal(5, damage.value);
         Assert.Equal("5", damage.valueLabel!.text);
-        Assert.Equal($"<sprite=0>{300 - cost}", s.game.info.moneyLabel.text);
+        Assert.Equal($"<sprite=0>{3000 - cost}", s.game.info.moneyLabel.text);
         Assert.Contains(s.h.analytics.lines, l => l.Contains("Upgrade:Damage"));
 
         damage.maxValue = 6;

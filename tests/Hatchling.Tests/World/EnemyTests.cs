@@ -33,9 +33,9 @@ public class EnemyTests
     }
 
     [Theory]
-    [InlineData(0, 1f, 1.6f)]
-    [InlineData(2, 0.6f, 1.4f)]
-    [InlineData(5, 0.2f, 1.2f)]
+    [InlineData(0, 0.55f, 1.6f)]   // the template's start speed: a fresh hatchling outruns its first hunter
+    [InlineData(1, 0.35f, 1.5f)]
+    [InlineData(5, 0.2f, 1.2f)]    // both floors
     public void Later_enemies_of_a_wave_start_slower_and_top_out_lower(int index, float start, float ceiling)
     {
         var enemy = new Fixture().Enemy(index: index);
@@ -49,21 +49,23 @@ public class EnemyTests
     public void A_chase_speeds_up_every_half_minute_to_the_ceiling_then_stops_and_the_next_chase_starts_over()
     {
         var f = new Fixture();
-        var enemy = f.Enemy(index: 2);
+        var enemy = f.Enemy(index: 1);
         enemy.Chase();
         f.h.StepSeconds(29.5f);
-        Assert.Equal(0.6f, enemy.speedFactor, 4);
+        Assert.Equal(0.35f, enemy.speedFactor, 4);
         f.h.StepSeconds(1f);
-        Assert.Equal(0.7f, enemy.speedFactor, 4);
-        f.h.StepSeconds(7 * 30f);                          // the 8th speed-up has come
-        Assert.Equal(1.4f, enemy.speedFactor, 4);
+        Assert.Equal(0.45f, enemy.speedFactor, 4);
+        f.h.StepSeconds(10 * 30f);                         // the 11th speed-up has come, still under 1.5
+        Assert.Equal(1.45f, enemy.speedFactor, 4);
+        f.h.StepSeconds(30f);                              // the 12th passes the ceiling by its step
+        Assert.Equal(1.55f, enemy.speedFactor, 4);
         Assert.True(enemy.IsInvoking(nameof(Enemy.SpeedUp)));
-        f.h.StepSeconds(30f);                              // the 9th tick finds the ceiling and stops
-        Assert.Equal(1.4f, enemy.speedFactor, 4);
+        f.h.StepSeconds(30f);                              // the 13th tick finds the ceiling and stops
+        Assert.Equal(1.55f, enemy.speedFactor, 4);
         Assert.False(enemy.IsInvoking(nameof(Enemy.SpeedUp)));
 
         enemy.Chase();
-        Assert.Equal(0.6f, enemy.speedFactor, 4);
+        Assert.Equal(0.35f, enemy.speedFactor, 4);
         Assert.True(enemy.IsInvoking(nameof(Enemy.SpeedUp)));
         enemy.Kill();
         Assert.False(enemy.IsInvoking(nameof(Enemy.SpeedUp)));

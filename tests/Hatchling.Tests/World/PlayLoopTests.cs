@@ -100,10 +100,10 @@ public class PlayLoopTests
         Assert.Equal(0.3f * l.player.body.velocity.X, lead.X, 2);
         Assert.True(lead.X > 0.5f, $"lead {lead}");
 
-        // The player ran away for a second; once it stands, the hunters gain on it quickly.
+        // The player ran away for a second; once it stands, the hunters (slow at the start of a chase) gain on it.
         l.h.engine.ReleaseMouse(new Vector2(370, 300));
         closest = wave.Where(e => e.alive).Min(l.Flat);
-        l.h.engine.StepSeconds(2f); // items in the way may slow a hunter for a moment
+        l.h.engine.StepSeconds(5f); // items in the way may slow a hunter for a moment
         Assert.True(wave.Where(e => e.alive).Min(l.Flat) < closest - 2f, "the wave did not close in");
     }
 

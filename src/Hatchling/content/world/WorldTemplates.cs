@@ -12,16 +12,16 @@ public static class WorldTemplates
     /// <summary>The regular worlds in play order.</summary>
     public static readonly Prefab<World>[] regular =
     [
-        Make("FieldMeadows", WorldBiom.Field, 1.40f, false, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
-        Make("DesertDunes", WorldBiom.Desert, 1.45f, false, (meadow, 3), (rocky, 1.5f), (grove, 1f), (treasure, 0.4f)),
-        Make("SteppePlains", WorldBiom.Steppe, 1.50f, false, (meadow, 3), (rocky, 1.2f), (grove, 1f), (treasure, 0.4f)),
-        Make("JungleThicket", WorldBiom.Jungle, 1.55f, false, (grove, 3), (meadow, 2f), (rocky, 0.6f), (treasure, 0.4f)),
-        Make("SwampBog", WorldBiom.Swamp, 1.60f, false, (meadow, 3), (grove, 1.5f), (rocky, 1f), (treasure, 0.4f)),
-        Make("FieldWoods", WorldBiom.Field, 1.65f, false, (grove, 3), (meadow, 2f), (rocky, 1f), (treasure, 0.5f)),
-        Make("DesertCanyon", WorldBiom.Desert, 1.70f, false, (rocky, 3), (meadow, 2f), (grove, 1f), (treasure, 0.5f)),
-        Make("SteppeKurgans", WorldBiom.Steppe, 1.75f, false, (rocky, 2.5f), (grove, 2f), (meadow, 2f), (treasure, 0.5f)),
-        Make("JungleRuins", WorldBiom.Jungle, 1.80f, false, (rocky, 2f), (grove, 2.5f), (meadow, 1.5f), (treasure, 0.6f)),
-        Make("SwampMarsh", WorldBiom.Swamp, 1.85f, false, (grove, 2.5f), (meadow, 2.5f), (rocky, 1.5f), (treasure, 0.6f)),
+        Make("FieldMeadows", WorldBiom.Field, 1.00f, false, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
+        Make("DesertDunes", WorldBiom.Desert, 1.02f, false, (meadow, 3), (rocky, 1.5f), (grove, 1f), (treasure, 0.4f)),
+        Make("SteppePlains", WorldBiom.Steppe, 1.04f, false, (meadow, 3), (rocky, 1.2f), (grove, 1f), (treasure, 0.4f)),
+        Make("JungleThicket", WorldBiom.Jungle, 1.06f, false, (grove, 3), (meadow, 2f), (rocky, 0.6f), (treasure, 0.4f)),
+        Make("SwampBog", WorldBiom.Swamp, 1.08f, false, (meadow, 3), (grove, 1.5f), (rocky, 1f), (treasure, 0.4f)),
+        Make("FieldWoods", WorldBiom.Field, 1.10f, false, (grove, 3), (meadow, 2f), (rocky, 1f), (treasure, 0.5f)),
+        Make("DesertCanyon", WorldBiom.Desert, 1.12f, false, (rocky, 3), (meadow, 2f), (grove, 1f), (treasure, 0.5f)),
+        Make("SteppeKurgans", WorldBiom.Steppe, 1.14f, false, (rocky, 2.5f), (grove, 2f), (meadow, 2f), (treasure, 0.5f)),
+        Make("JungleRuins", WorldBiom.Jungle, 1.16f, false, (rocky, 2f), (grove, 2.5f), (meadow, 1.5f), (treasure, 0.6f)),
+        Make("SwampMarsh", WorldBiom.Swamp, 1.18f, false, (grove, 2.5f), (meadow, 2.5f), (rocky, 1.5f), (treasure, 0.6f)),
     ];
 
     /// <summary>The daily bonus worlds: gentler, and richer in chests.</summary>
@@ -57,7 +57,7 @@ public static class WorldTemplates
             world.tilePrefabs = tilePrefabs;
             world.items = ItemsOf(biom);
             world.enemyDifficulty = difficulty;
-            world.enemyDistance = 30f;
+            world.enemyDistance = 40f;
             world.enemyPrefab = EnemyTemplate.enemy;
             world.land = Ground.Build(go.transform, biom);
             return world;
