@@ -6,11 +6,11 @@ using Hatchling.Engine.UI;
 namespace Hatchling;
 
 /// <summary>
-/// The on-screen marker of a chasing enemy: a pulsing arrow at the screen's edge that points towards the
-/// enemy while it is off screen and is hidden while it is in view. Far enemies are aimed at as if they
+/// The on-screen marker of a chasing enemy: a pulsing arrow on the border of the screen's inner rectangle
+/// that points towards the enemy while it is off screen and is hidden while it is in view. Far enemies are aimed at as if they
 /// stood 30 units from the player, so the arrow keeps a useful direction.
 /// </summary>
-public sealed class Mark : Behaviour
+public sealed partial class Mark : Behaviour
 {
     /// <summary>How far from the player an enemy is aimed at, at most.</summary>
     public const float farDistance = 30f;
@@ -40,7 +40,6 @@ public sealed class Mark : Behaviour
     public float paddingBottom = 300;
 
     Rect rect;
-    Vector3 center;
     Vector3 angles;
     Vector3 point;
     float angleTarget;
@@ -72,7 +71,6 @@ public sealed class Mark : Behaviour
         rectWidth = width;
         rectHeight = height;
         float k = canvas.scaleFactor;
-        center = new Vector3(width / 2f, height / 2f, 0f);
         rect = new Rect(paddingLeft * k, paddingBottom * k,
             width - (paddingLeft + paddingRight) * k, height - (paddingBottom + paddingTop) * k);
     }
@@ -83,8 +81,10 @@ public sealed class Mark : Behaviour
         this.target = target;
         if (enabled) return;
         enabled = true;
-        canvas.enabled = true;
         transform.TweenScale(1.25f, 0.25f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // Placed now, not at the next update: a canvas switched on before that would draw the marker where
+        // it last stood (the screen's centre at first, over the player) for a frame.
+        Follow(turnAtOnce: true);
     }
 
     /// <summary>Switches the marker and its canvas off at its normal size.</summary>
@@ -96,7 +96,9 @@ public sealed class Mark : Behaviour
         transform.localScale = Vector3.One;
     }
 
-    protected override void Update()
+    protected override void Update() => Follow(turnAtOnce: false);
+
+    void Follow(bool turnAtOnce)
     {
         var player = SingleInstance<Game>.Find()?.player;
         var camera = Camera.main;
@@ -107,10 +109,8 @@ public sealed class Mark : Behaviour
         }
 
         RefreshRect();
-        point = camera.WorldToScreenPoint(AimPoint(player.transform.position, target.transform.position));
-        point.Y += raise * canvas.scaleFactor;
-
-        if (Contains(rect, point.X, point.Y))
+        var aim = AimPoint(player.transform.position, target.transform.position);
+        if (!EdgePoint(camera, aim, raise * canvas.scaleFactor, rect, out point, out var toward))
         {
             canvas.enabled = false;
             angleTarget = 180f;
@@ -118,10 +118,11 @@ public sealed class Mark : Behaviour
         }
 
         canvas.enabled = true;
-        angleTarget = ScreenAngle(point - center);
-        point.X = Math.Clamp(point.X, rect.xMin, rect.xMax);
-        point.Y = Math.Clamp(point.Y, rect.yMin, rect.yMax);
-        float z = MathUtil.SmoothDampAngle(arrow.localEulerAngles.Z, angleTarget, ref angleVelocity, 0.1f, context.time.deltaTime);
+        angleTarget = ScreenAngle(toward);
+        float z = turnAtOnce
+            ? angleTarget
+            : MathUtil.SmoothDampAngle(arrow.localEulerAngles.Z, angleTarget, ref angleVelocity, 0.1f, context.time.deltaTime);
+        if (turnAtOnce) angleVelocity = 0f;
         arrow.localEulerAngles = new Vector3(angles.X, angles.Y, z);
         transform.localPosition = Control.ScreenToCanvas(point);
     }
@@ -141,7 +142,4 @@ public sealed class Mark : Behaviour
         if (offset.Length() < 1e-15f) return 0f;
         return MathUtil.SignedAngle(Vector3.UnitY, offset, Vector3.UnitZ);
     }
-
-    // Inside the margins, edges included.
-    static bool Contains(Rect r, float x, float y) => x >= r.xMin && x <= r.xMax && y >= r.yMin && y <= r.yMax;
 }
