@@ -23,7 +23,7 @@ public sealed partial class Info : Behaviour
     /// <summary>The coin counter; its parent is the counter's frame.</summary>
     public Label moneyLabel = null!;
 
-    /// <summary>The world's label, a direct child of the canvas anchored at its centre.</summary>
+    /// <summary>The world's label; <see cref="SetWorldIndex"/> gives it the anchors of <see cref="worldTop"/>.</summary>
     public Label worldIndex = null!;
 
     /// <summary>Where the world label comes to rest at the top of the screen.</summary>
@@ -96,13 +96,25 @@ public sealed partial class Info : Behaviour
         var label = worldIndex.transform;
         context.tweens.Kill(label);
         label.localScale = Vector3.Zero;
-        label.localPosition = worldIndexStart;
-        var top = new Vector3(worldTop.canvasPosition, 0f);
+        var top = RestOnWorldTop();
+        worldIndex.rectTransform.canvasPosition = new Vector2(worldIndexStart.X, worldIndexStart.Y);
         context.tweens.Sequence()
             .AppendInterval(0.5f)
             .Append(label.TweenScale(2f, 0.5f).SetEase(Ease.OutBack))
             .Append(label.TweenLocalMove(top, 0.5f))
             .Join(label.TweenScale(1f, 0.5f))
             .SetTarget(label);
+    }
+
+    // The label takes the anchors of its resting place and returns the local position that puts it there.
+    // A resting point read in canvas units from the centre would stay put when the window is resized, while
+    // the top edge moves: on a taller window the label would drop onto the egg.
+    Vector3 RestOnWorldTop()
+    {
+        var rect = worldIndex.rectTransform;
+        rect.anchorMin = worldTop.anchorMin;
+        rect.anchorMax = worldTop.anchorMax;
+        rect.canvasPosition = worldTop.canvasPosition;
+        return worldIndex.transform.localPosition;
     }
 }

@@ -108,18 +108,24 @@ public class InfoTests
         hud.info.SetWorldIndex("世界 7");
         Assert.Equal("世界 7", hud.info.worldIndex.text);
         Assert.Equal(Vector3.Zero, hud.label.localScale);
-        Assert.Equal(new Vector3(0, 550, 0), hud.label.localPosition);
+        Assert.Equal(new Vector2(0, 550), hud.info.worldIndex.rectTransform.canvasPosition);
 
         hud.h.engine.StepSeconds(0.5f);
         Assert.Equal(0f, hud.label.localScale.X, 0.01f);
         hud.h.engine.StepSeconds(0.5f); // 1 s
         Assert.Equal(2f, hud.label.localScale.X, 0.01f);
-        Assert.Equal(550f, hud.label.localPosition.Y, 0.01f);
+        Assert.Equal(550f, hud.info.worldIndex.rectTransform.canvasPosition.Y, 0.01f);
 
         hud.h.engine.StepSeconds(0.5f); // 1.5 s
         Assert.Equal(Vector3.One, hud.label.localScale);
         Assert.Equal(hud.info.worldTop.canvasPosition, hud.info.worldIndex.rectTransform.canvasPosition);
         Assert.Equal(1920f / 2f - 200f, hud.info.worldIndex.rectTransform.canvasPosition.Y, 0.01f);
+
+        // A taller window moves the top edge, and the label at rest with it (a narrow one: 1080 x 3000 units).
+        hud.h.SetScreen(360, 1000);
+        hud.h.Step();
+        Assert.Equal(3000f / 2f - 200f, hud.info.worldIndex.rectTransform.canvasPosition.Y, 0.5f);
+        Assert.Equal(hud.info.worldTop.canvasPosition, hud.info.worldIndex.rectTransform.canvasPosition);
     }
 
     [Fact]
