@@ -68,7 +68,7 @@ public static class Runs
 
     /// <summary>The line of one world's summary over seeds.</summary>
     public static string Line(PolicyKind policy, WorldSummary s) => string.Create(CultureInfo.InvariantCulture,
-        $"world: {s.world} policy: {Name(policy)} seeds: {s.runs} won: {(float)s.won / s.runs:0.00} median_minutes: {(float.IsNaN(s.medianMinutes) ? "none" : s.medianMinutes.ToString("0.0", CultureInfo.InvariantCulture))} mean_deaths: {s.meanDeaths:0.0}");
+        $"world: {s.world} policy: {Name(policy)} seeds: {s.runs} won: {(float)s.won / s.runs:0.00} median_minutes: {(float.IsNaN(s.medianMinutes) ? "none" : s.medianMinutes.ToString("0.00", CultureInfo.InvariantCulture))} mean_deaths: {s.meanDeaths:0.0}");
 
     /// <summary>"bot" or "person".</summary>
     public static string Name(PolicyKind policy) => policy == PolicyKind.Bot ? "bot" : "person";

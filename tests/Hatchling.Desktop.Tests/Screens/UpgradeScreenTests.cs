@@ -34,10 +34,11 @@ public class UpgradeScreenTests(Display display)
     public void A_tap_on_a_card_with_enough_coins_pays_its_cost_and_raises_its_level()
     {
         using var data = new TempFolder();
-        // Costs double: damage 3 costs 10 + 10 × (2² − 1) = 40 coins, and it steps by 1.
+        // Costs grow by 200 a step bought: damage 3 (two steps above its start) costs 10 + 200 × 2 = 410 coins,
+        // and it steps by 1.
         var run = Run(data, """{"int":{"World":1,"Money":450,"DamageUpgrade":3}}""", TapDamage(200), 260);
 
-        Assert.Equal(410, Stored(data, "Money", -1));
+        Assert.Equal(40, Stored(data, "Money", -1));
         Assert.Equal(4, Stored(data, "DamageUpgrade", -1));
         Assert.DoesNotContain("Ads: showing rewarded", run.log);
     }

@@ -13,7 +13,7 @@ public static class WorldTemplates
     public static readonly Prefab<World>[] regular =
     [
         Make("FieldMeadows", WorldBiom.Field, 1.00f, false, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
-        Make("DesertDunes", WorldBiom.Desert, 1.02f, false, (meadow, 3), (rocky, 1.5f), (grove, 1f), (treasure, 0.4f)),
+        Make("DesertDunes", WorldBiom.Desert, 1.05f, false, (meadow, 3), (rocky, 1.5f), (grove, 1f), (treasure, 0.4f)),
         Make("SteppePlains", WorldBiom.Steppe, 1.04f, false, (meadow, 3), (rocky, 1.2f), (grove, 1f), (treasure, 0.4f)),
         Make("JungleThicket", WorldBiom.Jungle, 1.06f, false, (grove, 3), (meadow, 2f), (rocky, 0.6f), (treasure, 0.4f)),
         Make("SwampBog", WorldBiom.Swamp, 1.08f, false, (meadow, 3), (grove, 1.5f), (rocky, 1f), (treasure, 0.4f)),
