@@ -35,6 +35,11 @@ public static partial class MainScene
         control.area = area;
         control.point = point;
         control.radius = 200;
+        // Waiting for a press, the stick is a small faint ring with its knob: enough to say "drag here" to
+        // a new player without hiding the enemies that come up from the bottom edge.
+        control.group = area.gameObject.AddComponent<CanvasGroup>();
+        control.restScale = 0.55f;
+        control.restAlpha = 0.45f;
     }
 
     // The loading curtain covers everything and never takes a press, even when it is clear.

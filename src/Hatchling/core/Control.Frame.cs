@@ -35,6 +35,7 @@ public sealed partial class Control
         s.canvasTouch = ToCanvas(screen, center, canvas);
 
         if (!shown) return;
+        FadeTowardsRest();
         if (pressDown) Land(s);
         else if (pressStay) Drag(s);
         else if (pressUp) Release(s);
@@ -63,6 +64,7 @@ public sealed partial class Control
     void Land(ControlState s)
     {
         steered = false;
+        Drive(true);
         if (area != null) area.transform.localPosition = s.canvasTouch;
         SetKnob(Vector3.Zero);
     }
@@ -87,6 +89,7 @@ public sealed partial class Control
         if (area != null) area.transform.localPosition = initial;
         SetKnob(Vector3.Zero);
         s.direction = Vector2.Zero;
+        Drive(false);
     }
 
     // Desktop addition: key or gamepad steering drives the shown stick while no press is held, with the
@@ -98,6 +101,7 @@ public sealed partial class Control
         if (keys != Vector2.Zero)
         {
             steered = true;
+            Drive(true);
             move = new Vector3(keys * radius, 0);
             SetKnob(move);
             s.direction = keys;
@@ -108,6 +112,7 @@ public sealed partial class Control
             move = Vector3.Zero;
             SetKnob(move);
             s.direction = Vector2.Zero;
+            Drive(false);
         }
     }
 

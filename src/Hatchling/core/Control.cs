@@ -132,16 +132,18 @@ public sealed partial class Control : Behaviour
 
     /// <summary>
     /// Shows the joystick: the base back at <see cref="initial"/>, the knob at its centre, no direction; the
-    /// base scales from its current scale to 1 over <paramref name="duration"/> (out-back, real time).
+    /// base scales from its current scale to <see cref="restScale"/> over <paramref name="duration"/> (out-back,
+    /// real time) and takes its resting opacity.
     /// </summary>
     public void ShowStick(float duration)
     {
         shown = true;
         steered = false;
+        ResetRest();
         if (area != null) area.transform.localPosition = initial;
         if (point != null) point.transform.localPosition = Vector3.Zero;
         state.direction = Vector2.Zero;
-        ScaleBase(1f, duration);
+        ScaleBase(restScale, duration);
     }
 
     /// <summary>Hides the joystick: no direction; the base scales to 0 over <paramref name="duration"/> (out-back, real time).</summary>
@@ -149,6 +151,7 @@ public sealed partial class Control : Behaviour
     {
         shown = false;
         steered = false;
+        ResetRest();
         state.direction = Vector2.Zero;
         ScaleBase(0f, duration);
     }

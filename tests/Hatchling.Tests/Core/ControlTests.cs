@@ -169,6 +169,52 @@ public class ControlTests
     }
 
     [Fact]
+    public void At_rest_the_stick_is_small_and_faint_and_a_press_or_the_keys_make_it_full_at_once()
+    {
+        var rig = new JoystickRig(shown: false);
+        var c = rig.control;
+        c.restScale = 0.5f;
+        c.restAlpha = 0.4f;
+        c.group = rig.area.gameObject.AddComponent<CanvasGroup>();
+        c.ShowStick(0.5f);
+        rig.game.Step(31);
+        Near(new Vector3(0.5f), rig.area.transform.localScale);
+        Assert.Equal(0.4f, c.group.alpha, 3);
+
+        // Where the finger lands the stick is full size and opaque in that frame, and the drag reads the full radius.
+        rig.Press(new Vector2(100, 100));
+        Near(Vector3.One, rig.area.transform.localScale);
+        Assert.Equal(1f, c.group.alpha, 3);
+        rig.DragTo(new Vector2(100, 300));
+        Near(new Vector2(0, 1), Control.direction);
+
+        // Let go, it shrinks back at its resting place and fades within a fraction of a second.
+        rig.Release(new Vector2(100, 300));
+        rig.game.Step(20);
+        Near(JoystickRig.resting, rig.basePosition);
+        Near(new Vector3(0.5f), rig.area.transform.localScale);
+        Assert.Equal(0.4f, c.group.alpha, 3);
+
+        var input = rig.game.engine.input;
+        input.SetSteering(new Vector2(1, 0));
+        rig.game.Step();
+        Near(Vector3.One, rig.area.transform.localScale);
+        Assert.Equal(1f, c.group.alpha, 3);
+        input.SetSteering(Vector2.Zero);
+        rig.game.Step(20);
+        Near(new Vector3(0.5f), rig.area.transform.localScale);
+        Assert.Equal(0.4f, c.group.alpha, 3);
+
+        // Hidden mid-drag and shown again, it starts from rest.
+        rig.Press(Vector2.Zero);
+        c.HideStick(0f);
+        c.ShowStick(0f);
+        rig.game.Step();
+        Near(new Vector3(0.5f), rig.area.transform.localScale);
+        Assert.Equal(0.4f, c.group.alpha, 3);
+    }
+
+    [Fact]
     public void Disabling_the_control_clears_the_flags()
     {
         var rig = new JoystickRig();
