@@ -70,6 +70,33 @@ public struct Bounds : IEquatable<Bounds>
         return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
     }
 
+    /// <summary>
+    /// True when a capsule around the segment from <paramref name="from"/> to <paramref name="to"/> touches the
+    /// box (the box grown by <paramref name="radius"/> on every side, met by the segment: a slab test).
+    /// </summary>
+    public readonly bool IntersectsSegment(Vector3 from, Vector3 to, float radius)
+    {
+        var lo = min - new Vector3(radius);
+        var hi = max + new Vector3(radius);
+        var d = to - from;
+        float enter = 0f, exit = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = from[axis], v = d[axis], a = lo[axis], b = hi[axis];
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (o < a || o > b) return false;
+                continue;
+            }
+            float t0 = (a - o) / v, t1 = (b - o) / v;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            exit = MathF.Min(exit, t1);
+            if (enter > exit) return false;
+        }
+        return true;
+    }
+
     /// <summary>The axis-aligned box around this box after a transform (row-vector matrix).</summary>
     public readonly Bounds Transformed(in Matrix4x4 m)
     {

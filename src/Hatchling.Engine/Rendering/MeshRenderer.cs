@@ -61,6 +61,29 @@ public sealed class MeshRenderer : Behaviour, IRenderListed
     /// <summary>Whether shadows fall on the mesh.</summary>
     public bool receiveShadows = true;
 
+    /// <summary>
+    /// Strength (0 to 1) of the outline rim: the faces that turn away from the camera take the scene's
+    /// <see cref="RenderSettings.rimColor"/>, so a body keeps its outline against ground of its own colour.
+    /// </summary>
+    public float rim;
+
+    /// <summary>
+    /// The flat tint drawn where this mesh is hidden behind other geometry; alpha is its opacity and 0
+    /// (the default) draws none.
+    /// </summary>
+    public Color silhouette = Color.clear;
+
+    /// <summary>Whether an <see cref="OcclusionFader"/> may fade this mesh when it stands in front of a target.</summary>
+    public bool fadesInWay = true;
+
+    /// <summary>Opacity, 1 when solid; an <see cref="OcclusionFader"/> lowers it while the mesh hides a target.</summary>
+    public float fade { get; internal set; } = 1f;
+
+    // The fader's bookkeeping: the last fader pass that found this mesh in the way, and whether it is in the
+    // fader's list of meshes to bring back.
+    internal int occludedStamp;
+    internal bool fadeListed;
+
     /// <summary>The "_Glow" value of the property block (0 when none is set).</summary>
     public float glow => _glow;
 

@@ -24,6 +24,9 @@ public sealed class RenderSettings
     /// <summary>Shadows are drawn up to this distance from the camera (the shadow map covers what is seen within it).</summary>
     public float shadowDistance = 60f;
 
+    /// <summary>The colour of the outline rim of renderers with a <see cref="MeshRenderer.rim"/>: dark on light ground, light on dark.</summary>
+    public Color rimColor = new(0.10f, 0.06f, 0.05f);
+
     /// <summary>Side of the square shadow map in texels; 0 picks one from the screen size.</summary>
     public int shadowResolution;
 }
