@@ -12,9 +12,11 @@ internal sealed unsafe class LitShader : IDisposable
     readonly int lightDirection, lightColor, ambientSky, ambientGround, glow, glowColor;
     readonly int shadowMap, shadowMode, shadowStrength, shadowTexel, shadowBias, receiveShadows, normalOffset;
     readonly int lightViewProjection, viewPosition, fogColor, fogRange;
+    readonly int rim, rimColor, fade, silhouette;
 
-    float lastGlow = float.NaN, lastReceive = float.NaN;
+    float lastGlow = float.NaN, lastReceive = float.NaN, lastRim = float.NaN, lastFade = float.NaN;
     Vector3 lastGlowColor = new(float.NaN);
+    Vector4 lastSilhouette = new(float.NaN);
 
     public const int shadowSlot = 10;
 
@@ -38,6 +40,10 @@ internal sealed unsafe class LitShader : IDisposable
         viewPosition = Location("viewPosition");
         fogColor = Location("fogColor");
         fogRange = Location("fogRange");
+        rim = Location("rim");
+        rimColor = Location("rimColor");
+        fade = Location("fade");
+        silhouette = Location("silhouette");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -54,6 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(viewPosition, l.viewPosition);
         SetVec3(fogColor, l.fogColor);
         SetVec3(fogRange, l.fogRange);
+        SetVec3(rimColor, l.rimColor);
         int mode = l.shadowMode;
         Raylib.SetShaderValue(shader, shadowMode, &mode, ShaderUniformDataType.Int);
         SetFloat(shadowStrength, l.shadowStrength);
@@ -65,12 +72,25 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, shadowMap, &slot, ShaderUniformDataType.Int);
         lastGlow = float.NaN;
         lastReceive = float.NaN;
+        lastRim = float.NaN;
+        lastFade = float.NaN;
         lastGlowColor = new Vector3(float.NaN);
+        SetSilhouette(Vector4.Zero);
     }
 
     /// <summary>Values of one renderer; unchanged ones are not sent again.</summary>
-    public void SetDraw(float glowValue, Vector3 glowTint, bool receive, Raylib_cs.Color color)
+    public void SetDraw(float glowValue, Vector3 glowTint, bool receive, Raylib_cs.Color color, float rimValue = 0f, float fadeValue = 1f)
     {
+        if (rimValue != lastRim)
+        {
+            SetFloat(rim, rimValue);
+            lastRim = rimValue;
+        }
+        if (fadeValue != lastFade)
+        {
+            SetFloat(fade, fadeValue);
+            lastFade = fadeValue;
+        }
         if (glowValue != lastGlow)
         {
             SetFloat(glow, glowValue);
@@ -90,6 +110,15 @@ internal sealed unsafe class LitShader : IDisposable
         material.Maps[0].Color = color;
     }
 
+    /// <summary>A tint with alpha above 0 switches to the flat silhouette; zero switches back to lit surfaces.</summary>
+    public void SetSilhouette(Vector4 tint)
+    {
+        if (tint == lastSilhouette) return;
+        var value = tint;
+        Raylib.SetShaderValue(shader, silhouette, &value, ShaderUniformDataType.Vec4);
+        lastSilhouette = tint;
+    }
+
     void SetFloat(int location, float value) => Raylib.SetShaderValue(shader, location, &value, ShaderUniformDataType.Float);
 
     void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, &value, ShaderUniformDataType.Vec3);
@@ -105,7 +134,7 @@ internal sealed unsafe class LitShader : IDisposable
 /// <summary>The light, ambient, fog and shadow values of one camera's pass, in OpenGL space.</summary>
 internal struct FrameLighting
 {
-    public Vector3 lightDirection, lightColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange;
+    public Vector3 lightDirection, lightColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, rimColor;
     public int shadowMode;
     public float shadowStrength, shadowTexel, shadowBias, normalOffset;
     public Matrix4x4 lightViewProjection;

@@ -80,6 +80,7 @@ public sealed partial class SceneRenderer : IDisposable
         projection = GlView.Projection(camera, aspect);
 
         Clear(camera);
+        if (GlDepthStencil.available) GlDepthStencil.ClearStencil();
         CollectVisible(world, camera);
 
         var sun = world.sun;
@@ -95,6 +96,9 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableTexture(shadowTexture);
         Rlgl.ActiveTextureSlot(0);
         DrawVisible();
+        DrawSubjects();
+        DrawFaded();
+        DrawSilhouettes();
         DrawParticles(world, camera);
         DrawTrails(context, camera);
         Rlgl.ActiveTextureSlot(LitShader.shadowSlot);
@@ -131,6 +135,7 @@ public sealed partial class SceneRenderer : IDisposable
             viewPosition = GlSpace.ToGl(camera.transform.position),
             fogColor = Rgb(settings.fogColor),
             fogRange = new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fog ? 1f : 0f),
+            rimColor = Rgb(settings.rimColor),
             lightViewProjection = Matrix4x4.Identity,
             shadowTexel = 1f,
         };
@@ -157,21 +162,30 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes.
     void DrawVisible()
     {
-        var shader = lit!;
+        subjects.Clear();
+        fadedVisible.Clear();
         for (int i = 0; i < visible.Count; i++)
         {
             var renderer = visible[i];
-            var entry = meshes.Get(renderer.mesh!);
-            if (entry == null) continue;
-            var material = renderer.sharedMaterial;
-            var color = material?.color ?? Hatchling.Engine.Color.white;
-            var glowTint = material?.glow ?? defaultGlow;
-            shader.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color));
-            Raylib.DrawMesh(entry.mesh, shader.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
-            drawnRenderers++;
+            if (renderer.fade < 1f) fadedVisible.Add(renderer);
+            else if (renderer.silhouette.a > 0f) subjects.Add(renderer);
+            else Draw(renderer, 1f);
         }
+    }
+
+    void Draw(MeshRenderer renderer, float fade)
+    {
+        var entry = meshes.Get(renderer.mesh!);
+        if (entry == null) return;
+        var material = renderer.sharedMaterial;
+        var color = material?.color ?? Hatchling.Engine.Color.white;
+        var glowTint = material?.glow ?? defaultGlow;
+        lit!.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color), renderer.rim, fade);
+        Raylib.DrawMesh(entry.mesh, lit.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+        drawnRenderers++;
     }
 
     static readonly Hatchling.Engine.Color defaultGlow = new(1f, 0.96f, 0.88f);

@@ -1,6 +1,9 @@
 namespace Hatchling.Desktop.Rendering3D;
 
-/// <summary>GLSL 330 sources of the 3D pass: the lit, shadowed, glowing surface shader and the depth-only shadow caster.</summary>
+/// <summary>
+/// GLSL 330 sources of the 3D pass: the lit, shadowed, glowing surface shader (with the outline rim, the
+/// fade of a mesh in the way and the flat silhouette of a hidden one) and the depth-only shadow caster.
+/// </summary>
 internal static class ShaderSources
 {
     public const string litVertex = """
@@ -50,6 +53,10 @@ internal static class ShaderSources
         uniform vec3 fogRange;
         uniform mat4 lightViewProjection;
         uniform float normalOffset;
+        uniform float rim;
+        uniform vec3 rimColor;
+        uniform float fade;
+        uniform vec4 silhouette;
 
         out vec4 finalColor;
 
@@ -92,6 +99,12 @@ internal static class ShaderSources
 
         void main()
         {
+            // The silhouette pass draws the hidden parts of a body as one flat tint: no light, no fog.
+            if (silhouette.a > 0.0)
+            {
+                finalColor = silhouette;
+                return;
+            }
             vec3 n = normalize(fragNormal);
             vec3 albedo = fragColor.rgb * colDiffuse.rgb;
             float diffuse = max(dot(n, lightDirection), 0.0);
@@ -106,10 +119,17 @@ internal static class ShaderSources
                 color = mix(color, glowColor * (0.78 + 0.3 * diffuse * lit), clamp(glow, 0.0, 1.0) * 0.72) + glowColor * (glow * 0.1);
             else
                 color *= 1.0 + max(glow, -1.0);
+            // The outline rim: faces turning away from the eye take the rim colour, so the body's outline reads
+            // against ground of its own colour. Only bodies pay for it; every other draw skips the branch.
+            if (rim > 0.0)
+            {
+                float facing = max(dot(n, normalize(viewPosition - fragPosition)), 0.0);
+                color = mix(color, rimColor, rim * smoothstep(0.75, 0.35, facing));
+            }
             float distance = length(fragPosition - viewPosition);
             float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog);
-            finalColor = vec4(color, fragColor.a * colDiffuse.a);
+            finalColor = vec4(color, fragColor.a * colDiffuse.a * fade);
         }
         """;
 

@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+
+namespace Hatchling.Desktop.Rendering3D;
+
+/// <summary>
+/// The depth-comparison and stencil state that rlgl does not expose, called straight into the system's
+/// OpenGL library (these are OpenGL 1.0 entry points, exported by libGL, opengl32 and the macOS framework
+/// alike, and they act on the current context). Without the library <see cref="available"/> is false and the
+/// silhouette pass is left out.
+/// </summary>
+internal static unsafe class GlDepthStencil
+{
+    const uint stencilTest = 0x0B90, keep = 0x1E00, replace = 0x1E01;
+    const uint always = 0x0207, notEqual = 0x0205, greater = 0x0204, lessOrEqual = 0x0203;
+    const uint stencilBufferBit = 0x0400;
+
+    static readonly delegate* unmanaged<uint, void> glEnable, glDisable, glDepthFunc, glClear, glStencilMask;
+    static readonly delegate* unmanaged<uint, int, uint, void> glStencilFunc;
+    static readonly delegate* unmanaged<uint, uint, uint, void> glStencilOp;
+    static readonly delegate* unmanaged<int, void> glClearStencil;
+
+    /// <summary>True when the entry points were found.</summary>
+    public static readonly bool available;
+
+    static GlDepthStencil()
+    {
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(name, out var gl)) return;
+        nint Get(string entry) => NativeLibrary.TryGetExport(gl, entry, out var address) ? address : 0;
+        nint enable = Get("glEnable"), disable = Get("glDisable"), depthFunc = Get("glDepthFunc"), clear = Get("glClear");
+        nint stencilMask = Get("glStencilMask"), stencilFunc = Get("glStencilFunc"), stencilOp = Get("glStencilOp");
+        nint clearStencil = Get("glClearStencil");
+        if (enable == 0 || disable == 0 || depthFunc == 0 || clear == 0 || stencilMask == 0 || stencilFunc == 0
+            || stencilOp == 0 || clearStencil == 0) return;
+        glEnable = (delegate* unmanaged<uint, void>)enable;
+        glDisable = (delegate* unmanaged<uint, void>)disable;
+        glDepthFunc = (delegate* unmanaged<uint, void>)depthFunc;
+        glClear = (delegate* unmanaged<uint, void>)clear;
+        glStencilMask = (delegate* unmanaged<uint, void>)stencilMask;
+        glStencilFunc = (delegate* unmanaged<uint, int, uint, void>)stencilFunc;
+        glStencilOp = (delegate* unmanaged<uint, uint, uint, void>)stencilOp;
+        glClearStencil = (delegate* unmanaged<int, void>)clearStencil;
+        available = true;
+    }
+
+    /// <summary>Clears the stencil to 0 (raylib's clear leaves it alone).</summary>
+    public static void ClearStencil()
+    {
+        glStencilMask(0xFF);
+        glClearStencil(0);
+        glClear(stencilBufferBit);
+    }
+
+    /// <summary>Draws as usual and marks every drawn pixel with 1: the bodies whose own parts must not silhouette each other.</summary>
+    public static void BeginMarking()
+    {
+        glEnable(stencilTest);
+        glStencilMask(0xFF);
+        glStencilFunc(always, 1, 0xFF);
+        glStencilOp(keep, keep, replace);
+    }
+
+    /// <summary>Draws only where something nearer hides the mesh and no body is drawn.</summary>
+    public static void BeginHidden()
+    {
+        glEnable(stencilTest);
+        glStencilMask(0x00);
+        glStencilFunc(notEqual, 1, 0xFF);
+        glStencilOp(keep, keep, keep);
+        glDepthFunc(greater);
+    }
+
+    /// <summary>Back to rlgl's state: no stencil test, the less-or-equal depth test.</summary>
+    public static void End()
+    {
+        glStencilMask(0xFF);
+        glDisable(stencilTest);
+        glDepthFunc(lessOrEqual);
+    }
+}
