@@ -35,6 +35,9 @@ public static class CameraRig
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 400f;
         camera.backgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        // What stands between the camera and the player fades while it does.
+        holder.AddComponent<OcclusionFader>();
+        holder.AddComponent<SeeThrough>();
 
         view.cam = camera;
         return view;

@@ -8,6 +8,13 @@ public static class LevelBadgeParts
     /// <summary>Height of the badge above the character's origin before the body's growth moves it.</summary>
     public const float height = 2.5f;
 
+    static readonly Vector2 plateSize = new(0.9f, 0.58f);
+
+    // Wide enough to stay a line of two pixels or more at a grown player's zoom.
+    const float borderWidth = 0.1f;
+
+    static readonly Color borderColor = new(0.10f, 0.06f, 0.05f, 0.92f);
+
     /// <summary>A badge with a tinted plate, the level in <paramref name="ink"/>-outlined digits and a floating number.</summary>
     public static Level Add(Transform character, Color tint, Color ink)
     {
@@ -15,12 +22,23 @@ public static class LevelBadgeParts
         badge.transform.SetParent(character, false);
         badge.transform.localPosition = new Vector3(0, height, 0);
         var level = badge.AddComponent<Level>();
+        // A border behind the plate in the world's rim colour: a tint near the ground's own colour (the
+        // player's orange on the desert's sand, the green of a weaker enemy on the field) keeps an edge that reads.
+        var border = new GameObject("Border");
+        border.transform.SetParent(badge.transform, false);
+        var edge = border.AddComponent<SpriteRenderer>();
+        edge.sprite = Sprite.Plate("Plate", 120, 80, 14);
+        edge.drawMode = SpriteDrawMode.Sliced;
+        edge.size = plateSize + new Vector2(borderWidth * 2f);
+        edge.color = borderColor;
+        edge.sortingOrder = -1;
+        level.border = edge;
         var plate = new GameObject("Plate");
         plate.transform.SetParent(badge.transform, false);
         level.back = plate.AddComponent<SpriteRenderer>();
         level.back.sprite = Sprite.Plate("Plate", 120, 80, 14);
         level.back.drawMode = SpriteDrawMode.Sliced;
-        level.back.size = new Vector2(0.9f, 0.58f);
+        level.back.size = plateSize;
         level.back.color = tint;
         var number = new GameObject("Number");
         number.transform.SetParent(badge.transform, false);

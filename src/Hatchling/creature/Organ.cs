@@ -29,8 +29,12 @@ public class Organ : Poolable
         writeGlow = WriteGlow;
     }
 
-    /// <summary>Attaches the organ to an owner.</summary>
-    public virtual void Use(Character character) => this.character = character;
+    /// <summary>Attaches the organ to an owner and gives its renderers the owner's outline (organs move between sides through the pool).</summary>
+    public virtual void Use(Character character)
+    {
+        this.character = character;
+        OutlineParts.Apply(models, character.type);
+    }
 
     /// <summary>Inserts the organ's strike into the character's attack sequence.</summary>
     public virtual void Attack(Sequence attacking, Transform target, float duration) =>

@@ -17,6 +17,10 @@ public sealed class Level : Behaviour
     /// <summary>The badge's plate; its colour is the tint of <see cref="SetColor"/>.</summary>
     public SpriteRenderer? back;
 
+    /// <summary>The border around the plate; it takes the world's rim colour when the badge shows, so it reads
+    /// against the ground (dark on light sand and grass, light on dark soil).</summary>
+    public SpriteRenderer? border;
+
     /// <summary>Shows the level number.</summary>
     public WorldLabel? valueLabel;
 
@@ -54,6 +58,13 @@ public sealed class Level : Behaviour
         WriteLabel();
         deltaLabel?.Show(delta);
         onChange?.Invoke(delta);
+    }
+
+    protected override void OnEnable()
+    {
+        if (border == null) return;
+        var rim = context.rendering.settings.rimColor;
+        border.color = new Color(rim.r, rim.g, rim.b, border.color.a);
     }
 
     /// <summary>Tints the plate: <see cref="lesser"/> when true, else <see cref="greater"/>.</summary>
