@@ -48,13 +48,24 @@ internal static class Decorations
         return MeshBuilder.Combine(parts.ToArray(), biom + "Tile" + layout);
     }
 
+    // A patch's rim is a wall 0.02 high; lit by its own sideways normals it turned into a thin dark line
+    // around every patch (the walls facing away from the sun get ambient light alone). Every face lit as if
+    // it faced up shades the wall exactly like the top, so the patch meets the land without a seam.
+    static Mesh FlatLit(Mesh mesh)
+    {
+        var normals = new Vector3[mesh.vertexCount];
+        Array.Fill(normals, Vector3.UnitY);
+        mesh.normals = normals;
+        return mesh;
+    }
+
     // Low lumpy discs barely above the land: shade variation without edges. The desert adds long dunes, the
     // swamp two or three dark pools with lily pads.
     static void Patches(List<MeshPart> parts, WorldBiom biom, BiomPalette c, Random random)
     {
         // Flat tops shade evenly under the sun; only the outline is ragged.
-        var light = MeshBuilder.Cylinder(1f, 0.02f, Color.Lerp(c.land, c.ground, 0.7f), 10, 0.18f, 3 + (int)biom);
-        var dark = MeshBuilder.Cylinder(1f, 0.02f, Color.Lerp(c.land, c.groundAlt, 0.6f), 10, 0.18f, 5 + (int)biom);
+        var light = FlatLit(MeshBuilder.Cylinder(1f, 0.02f, Color.Lerp(c.land, c.ground, 0.7f), 10, 0.18f, 3 + (int)biom));
+        var dark = FlatLit(MeshBuilder.Cylinder(1f, 0.02f, Color.Lerp(c.land, c.groundAlt, 0.6f), 10, 0.18f, 5 + (int)biom));
         for (int i = 0; i < 5; i++)
         {
             float r = Next(random, 1.1f, 2f);
