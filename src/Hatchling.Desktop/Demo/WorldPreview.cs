@@ -7,7 +7,8 @@ namespace Hatchling.Desktop;
 /// <summary>
 /// The <c>--world-preview N</c> view: a 3 × 3 patch of world template N's tiles, each showing its biome's
 /// dressing and stocked at its places with the world's items, seen from above and behind as the game's camera
-/// sees it, so the content can be judged without the world's own laying.
+/// sees it, so the content can be judged without the world's own laying; a grown player and an enemy stand in
+/// the middle (<see cref="PreviewStaging"/>).
 /// </summary>
 public static class WorldPreview
 {
@@ -54,6 +55,8 @@ public static class WorldPreview
         light.intensity = 0.8f;
         light.shadows = LightShadows.Soft;
         light.shadowStrength = 0.75f;
+
+        PreviewStaging.Build(cam, offset);
     }
 
     static Prefab<Hatchling.Tile> Draw(Prefab<Hatchling.Tile>[] tiles, Random random)

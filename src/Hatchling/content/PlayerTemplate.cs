@@ -8,8 +8,11 @@ public static partial class PlayerTemplate
     /// <summary>Instantiated once per load.</summary>
     public static readonly Prefab<Player> player = new("Player", Build);
 
-    static readonly Color badgeTint = Color.FromHex("#FF8A3D");
-    static readonly Color badgeInk = Color.FromHex("#9E3D0B");
+    /// <summary>The player's badge plate.</summary>
+    public static readonly Color badgeTint = Color.FromHex("#FF8A3D");
+
+    /// <summary>The outline of the player's level digits.</summary>
+    public static readonly Color badgeInk = Color.FromHex("#9E3D0B");
 
     static Player Build()
     {
