@@ -3,6 +3,7 @@ using Hatchling.Desktop.Canvas;
 using Hatchling.Desktop.Text;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
+using Hatchling;
 using Raylib_cs;
 
 namespace Hatchling.Desktop.World;
@@ -11,9 +12,10 @@ namespace Hatchling.Desktop.World;
 /// Draws world-space sprites and labels inside the 3D pass, as quads in each transform's x-y plane:
 /// depth-tested against the scene but not writing depth, alpha-blended, back to front. Children of one
 /// parent (a bar's layers, a badge's plate and number) sort together by their parent's distance, then by
-/// sorting order, so they never interleave with another object's.
+/// sorting order, so they never interleave with another object's. Such a group keeps a readable size and
+/// its own place on the screen (see the Layout part of this class).
 /// </summary>
-public sealed class WorldOverlayRenderer
+public sealed partial class WorldOverlayRenderer
 {
     readonly FontLibrary fonts;
     readonly SpriteAtlas atlas;
@@ -24,7 +26,7 @@ public sealed class WorldOverlayRenderer
     {
         public Behaviour component;
         public float groupDistance, ownDistance;
-        public int order;
+        public int order, group;
     }
 
     public WorldOverlayRenderer(FontLibrary fonts, SpriteAtlas atlas)
@@ -43,20 +45,27 @@ public sealed class WorldOverlayRenderer
         if (items.Length < n) items = new Item[Math.Max(n, items.Length * 2)];
 
         var eye = CameraPosition();
+        bool layout = ReadCamera();
+        BeginGroups();
         int count = 0;
         for (int i = 0; i < sprites.Length; i++)
         {
             var s = sprites[i];
             if (s.sprite == null || s.color.a <= 0.002f) continue;
-            items[count++] = Measure(s, s.sortingOrder, eye);
+            ref var item = ref items[count++];
+            item = Measure(s, s.sortingOrder, eye);
+            if (layout) MeasureSprite(s, item.group = GroupOf(s, s.transform.position));
         }
         for (int i = 0; i < labels.Length; i++)
         {
             var l = labels[i];
             if (l.color.a <= 0.002f || l.text.Length == 0) continue;
-            items[count++] = Measure(l, l.sortingOrder, eye);
+            ref var item = ref items[count++];
+            item = Measure(l, l.sortingOrder, eye);
+            if (layout) MeasureLabel(l, item.group = GroupOf(l, l.transform.position));
         }
         if (count == 0) return;
+        if (layout) LayOutGroups(SingleInstance<Game>.Find()?.player?.transform);
         items.AsSpan(0, count).Sort(backToFront);
 
         Rlgl.DrawRenderBatchActive();
@@ -65,8 +74,11 @@ public sealed class WorldOverlayRenderer
         for (int i = 0; i < count; i++)
         {
             var c = items[i].component;
+            int g = items[i].group;
+            if (layout && groups[g].hidden) continue;
+            var model = c.transform.localToWorldMatrix;
             Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(GlSpace.ToGl(c.transform.localToWorldMatrix));
+            Rlgl.MultMatrixf(GlSpace.ToGl(layout ? Placed(model, g) : model));
             if (c is SpriteRenderer sr) DrawSprite(sr);
             else DrawLabel((WorldLabel)c, ui);
             Rlgl.PopMatrix();
