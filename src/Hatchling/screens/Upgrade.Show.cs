@@ -17,7 +17,7 @@ public sealed partial class Upgrade
     Action? _inputOn;
 
     /// <summary>
-    /// Shows the screen over a created regular world. Input stays off until the entry animation ends:
+    /// Shows the screen over a created regular world. Input stays off until the buttons start to pop in:
     /// in world 0 only the play button pops in after 1.5 s; in world 1 the upgrades and the other buttons do
     /// (and the tutorial hand may start); later worlds take input at once.
     /// </summary>
@@ -101,11 +101,13 @@ public sealed partial class Upgrade
         if (t != null) ResetScale(t);
     }
 
-    // Scale from 0 to 1 after the entry delay; the last one switches input on when it lands.
+    // Scale from 0 to 1 after the entry delay; the last one switches input on as it starts to grow, so a
+    // tap on a button that is still popping in is taken.
     bool PopInLater(Transform? t, bool enablesInput)
     {
         if (t == null) return false;
-        PopIn(t, popTime, enablesInput ? _inputOn ??= InputOn : null).SetDelay(entryDelay);
+        var tween = PopIn(t, popTime).SetDelay(entryDelay);
+        if (enablesInput) tween.OnStart(_inputOn ??= InputOn);
         return true;
     }
 

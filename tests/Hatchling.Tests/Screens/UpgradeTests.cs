@@ -32,6 +32,19 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void A_tap_on_the_play_button_while_it_is_still_popping_in_starts_the_world()
+    {
+        var (h, game) = Load(world: 0, money: 0);
+        var upgrade = game.upgrade;
+        var play = upgrade.play!.transform;
+        Assert.True(h.engine.StepUntil(() => play.localScale.X > 0.05f, 200));
+        Assert.InRange(play.localScale.X, 0.05f, 0.95f); // far from landed
+        upgrade.Play();
+        h.StepSeconds(0.6f);
+        Assert.False(upgrade.isShown);
+    }
+
+    [Fact]
     public void World_one_with_coins_points_the_hand_at_food_until_the_first_food_purchase()
     {
         var (h, game) = Load(world: 1, money: 300);
