@@ -38,6 +38,7 @@ public sealed partial class DesktopHost
         window = new WindowController(log);
         window.Open(options.windowWidth, options.windowHeight, "Hatchling");
         if (options.fullscreen) window.ToggleFullscreen();
+        input.HookWindow();
 
         audio = new RaylibAudioOutput(log);
         audio.Open();

@@ -8,6 +8,19 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey window, Key engine)[] pairs = Build();
 
+    /// <summary>The engine key of each window key code below <see cref="codes"/> (<see cref="Key.None"/> for the unmapped).</summary>
+    public static readonly Key[] engineOf = Index(pairs);
+
+    /// <summary>One more than the largest window key code.</summary>
+    public const int codes = 512;
+
+    static Key[] Index((KeyboardKey window, Key engine)[] list)
+    {
+        var index = new Key[codes];
+        foreach (var (window, engine) in list) index[(int)window] = engine;
+        return index;
+    }
+
     static (KeyboardKey, Key)[] Build()
     {
         var list = new List<(KeyboardKey, Key)>();

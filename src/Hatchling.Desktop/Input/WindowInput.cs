@@ -9,7 +9,9 @@ namespace Hatchling.Desktop.Input;
 /// Fills the engine's input from the window each frame: the mouse in the engine's mouse fields (the game reads
 /// touches first, then the mouse), real touches where the platform has them, keys, and steering from the
 /// direction keys and a gamepad's left stick. A script's pointer and keys are merged in. Engine points are
-/// render pixels with the origin at the bottom-left.
+/// render pixels with the origin at the bottom-left. Presses are read as edges, not only as the state at
+/// the frame's poll: a tap that goes down and up between two frames is held for one frame and released in
+/// the next (see <see cref="PressLatch"/>), so the game's press-then-release logic sees every tap.
 /// </summary>
 public sealed class WindowInput
 {
@@ -26,6 +28,13 @@ public sealed class WindowInput
     bool f11WasHeld;
     bool escapeWasHeld;
     readonly bool[] keysNow = new bool[(int)Key.Count];
+    readonly bool[] keysDown = new bool[(int)Key.Count];
+    readonly int[] keyPresses = new int[(int)Key.Count];
+    readonly PressLatch[] keyLatches = new PressLatch[(int)Key.Count];
+    readonly PressLatch[] buttonLatches = new PressLatch[MouseButtonHook.buttons];
+    readonly bool[] buttonsHeld = new bool[MouseButtonHook.buttons];
+    bool hooked;
+    bool wasBlocked;
 
     public WindowInput(Log log) => this.log = log;
 
@@ -50,6 +59,9 @@ public sealed class WindowInput
     /// <summary>Plays the script along with the real devices.</summary>
     public void Attach(ScriptedInput scripted) => script = scripted;
 
+    /// <summary>Starts counting the window's mouse presses between frames (once the window is open).</summary>
+    public void HookWindow() => hooked = MouseButtonHook.Install(log);
+
     /// <summary>Reads the devices for the frame numbered <paramref name="frame"/> (from 1) into the engine's input.</summary>
     public void Fill(InputState input, int frame)
     {
@@ -61,7 +73,13 @@ public sealed class WindowInput
         float scale = (float)renderWidth / Math.Max(1, Raylib.GetScreenWidth());
 
         var mouse = Raylib.GetMousePosition();
-        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Presses still to be played out from under a block (and from its last frame) are dropped.
+        bool dropOwed = blocked || wasBlocked;
+        wasBlocked = blocked;
+        bool tapped = FillButtons(dropOwed);
+        // A tap that went down and up since the last frame is delivered where it went down.
+        if (tapped && hooked) mouse = MouseButtonHook.lastPressAt;
+        bool held = buttonsHeld[0];
         if (script != null && (script.pointerHeld || script.pointerMoved)) mouse = script.pointer;
         held |= script?.pointerHeld ?? false;
         var topLeft = mouse * scale;
@@ -78,12 +96,30 @@ public sealed class WindowInput
 
         input.SetMousePosition(engineMouse);
         input.SetMouseButton(0, pass && held);
-        input.SetMouseButton(1, pass && Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, pass && Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.SetMouseButton(1, pass && buttonsHeld[1]);
+        input.SetMouseButton(2, pass && buttonsHeld[2]);
         input.SetMouseScroll(pass ? Raylib.GetMouseWheelMove() : 0f);
         FillTouches(input, pass, scale, renderHeight);
-        FillKeys(input, !blocked);
+        FillKeys(input, !blocked, dropOwed);
         FillSteering(input, !blocked);
+    }
+
+    // The mouse buttons as the game sees them this frame; true when the left one went down in a tap that
+    // is already up again.
+    bool FillButtons(bool dropOwed)
+    {
+        bool tapped = false;
+        for (int b = 0; b < MouseButtonHook.buttons; b++)
+        {
+            var button = (MouseButton)b;
+            bool down = Raylib.IsMouseButtonDown(button);
+            int presses = hooked ? MouseButtonHook.TakePresses(b) : Raylib.IsMouseButtonPressed(button) ? 1 : 0;
+            if (dropOwed) buttonLatches[b].DropOwed();
+            bool was = buttonsHeld[b];
+            buttonsHeld[b] = buttonLatches[b].Step(presses, down);
+            if (b == 0 && buttonsHeld[b] && !was) tapped = !down;
+        }
+        return tapped;
     }
 
     static bool AnyTouch() => Raylib.GetTouchPointCount() > 0 && !MouseIsTheTouch();
@@ -107,18 +143,25 @@ public sealed class WindowInput
         input.SetTouches(touches.AsSpan(0, written));
     }
 
-    void FillKeys(InputState input, bool pass)
+    void FillKeys(InputState input, bool pass, bool dropOwed)
     {
-        Array.Clear(keysNow);
+        Array.Clear(keysDown);
+        Array.Clear(keyPresses);
         var pairs = KeyMap.pairs;
         for (int i = 0; i < pairs.Length; i++)
         {
             var (window, engine) = pairs[i];
-            if (Raylib.IsKeyDown(window)) keysNow[(int)engine] = true;
+            if (Raylib.IsKeyDown(window)) keysDown[(int)engine] = true;
+        }
+        // raylib queues the keys that went down since the last poll, also those already up again.
+        for (int code = (int)Raylib.GetKeyPressed(); code != 0; code = (int)Raylib.GetKeyPressed())
+        {
+            if ((uint)code < KeyMap.codes && KeyMap.engineOf[code] != Key.None) keyPresses[(int)KeyMap.engineOf[code]]++;
         }
         for (int k = 1; k < keysNow.Length; k++)
         {
-            if (script != null && script.IsKeyHeld((Key)k)) keysNow[k] = true;
+            if (dropOwed) keyLatches[k].DropOwed();
+            keysNow[k] = keyLatches[k].Step(keyPresses[k], keysDown[k]) || (script != null && script.IsKeyHeld((Key)k));
         }
         // The host's own keys work while the game's input is blocked.
         bool f11 = keysNow[(int)Key.F11];

@@ -50,6 +50,23 @@ public sealed class XDoTool(string display)
         Run("mouseup", "1");
     }
 
+    /// <summary>
+    /// An instant click, as a touchpad's tap or a fast finger gives: the pointer moves, then goes down and up
+    /// with nothing between, well inside one frame.
+    /// </summary>
+    public void InstantClick(string window, int x, int y)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Run("click", "1");
+    }
+
+    /// <summary>An instant key tap (xdotool's own, a few milliseconds long) in the window, focused first.</summary>
+    public void InstantKey(string window, string key)
+    {
+        Run("windowfocus", "--sync", window);
+        Run("key", key);
+    }
+
     /// <summary>The pointer goes down at a window point and stays down (a drag begins).</summary>
     public void Hold(string window, int x, int y)
     {
