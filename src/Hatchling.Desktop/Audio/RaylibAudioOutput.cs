@@ -47,10 +47,25 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput(Log log) => this.log = log;
 
-    /// <summary>Opens the sound device and loads the sounds; without a device logs it and stays silent.</summary>
+    /// <summary>True when a sound device is open (the sounds may still have failed to load).</summary>
+    public bool hasDevice => deviceOpen;
+
+    /// <summary>
+    /// Opens the sound device and loads the sounds; without a device logs it and stays silent. What the
+    /// sound libraries print while the device opens goes to the log, not the terminal, and raylib's own
+    /// failure message is left out (the host says it once).
+    /// </summary>
     public void Open()
     {
-        Raylib.InitAudioDevice();
+        var said = NativeErrorCapture.Run(() =>
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        });
+        const int keptLines = 8;
+        for (int i = 0; i < Math.Min(keptLines, said.Count); i++) log.Info($"Audio: the sound library said: {said[i]}");
+        if (said.Count > keptLines) log.Info($"Audio: the sound library said {said.Count - keptLines} lines more");
         deviceOpen = Raylib.IsAudioDeviceReady();
         if (!deviceOpen)
         {

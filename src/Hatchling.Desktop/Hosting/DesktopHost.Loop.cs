@@ -10,9 +10,6 @@ public sealed partial class DesktopHost
 
     void Loop()
     {
-        // Ctrl+C and a polite kill end the loop like the close button, so the shutdown keeps everything.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             frame++;
@@ -41,7 +38,7 @@ public sealed partial class DesktopHost
                 else log.Error($"Screenshot: could not write {options.screenshot}");
             }
             Raylib.EndDrawing();
-            if (frame == 1) log.Info($"First frame drawn {realNow:0.00} s after start");
+            if (frame == 1) log.Info($"Game frame 1 drawn {realNow:0.00} s after start");
             if (last) break;
         }
         if (quitRequested) log.Info("Quit on a signal");

@@ -37,11 +37,14 @@ public sealed partial class DesktopHost
         WindowProbe.Check();
         window = new WindowController(log);
         window.Open(options.windowWidth, options.windowHeight, "Hatchling");
+        double windowOpened = realNow;
         if (options.fullscreen) window.ToggleFullscreen();
         input.HookWindow();
+        DrawCurtainFrame(windowOpened);
 
         audio = new RaylibAudioOutput(log);
         audio.Open();
+        if (!audio.hasDevice) console.WriteLine("Hatchling: no sound device found; the game runs silently.");
         AudioSystem.Of(context).output = audio;
 
         StartServices();
@@ -58,6 +61,16 @@ public sealed partial class DesktopHost
             DevStart.Of(context).boss = options.boss;
             MainScene.Build(context);
         }
+    }
+
+    // The window shows black at once, as the game's own first frame does, while the heavy set-up (fonts,
+    // shaders, the scene) runs; the game's frames are counted from the loop's first.
+    void DrawCurtainFrame(double windowOpened)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.EndDrawing();
+        log.Info($"First frame drawn {realNow:0.00} s after start, {realNow - windowOpened:0.00} s after the window opened");
     }
 
     InputScript? LoadScript()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hatchling.Desktop.Cli;
 using Hatchling.Engine;
 using Hatchling.Engine.Logging;
@@ -30,6 +31,10 @@ public sealed partial class DesktopHost
     /// <summary>Runs until the window closes or the frame count given is reached; returns the exit code.</summary>
     public int Run()
     {
+        // Ctrl+C and a polite kill end the game like the close button, so the shutdown keeps everything; one
+        // during start-up ends it before the first game frame.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
             try

@@ -73,11 +73,9 @@ public class WindowTests(Display display)
         var run = HatchlingApp.Run(["--frames", "360"], data.path, display.name, whileRunning: _ =>
         {
             string window = x.WaitForWindow();
-            // Presses before the loop runs would reach the first frame together with their release.
             Assert.True(HatchlingApp.WaitForLog(data.path, "First frame drawn"));
-            // The first seconds load the world and pop the upgrade screen in (its play button after 1.5 s);
-            // a frame that long swallows a press together with its release, so the click waits them out.
-            // Under load a frame can still outlast the click: it is tried again until a press shows.
+            // Past the first seconds, which load the world and pop the upgrade screen in; the click is
+            // tried again until a press shows.
             Thread.Sleep(2500);
             for (int i = 0; i < 4; i++)
             {
@@ -122,9 +120,10 @@ public class WindowTests(Display display)
     }
 
     [SkippableTheory]
-    [InlineData("pcm.!default { type null }", "Audio: 6 sounds ready")]
-    [InlineData("pcm.!default { type hw card 97 }", "Audio: no sound device; running silent")]
-    public void SoundsLoadOnADeviceAndTheGameRunsSilentlyWithoutOne(string device, string expected)
+    [InlineData("pcm.!default { type null }", "Audio: 6 sounds ready", "")]
+    [InlineData("pcm.!default { type hw card 97 }", "Audio: no sound device; running silent",
+        "Hatchling: no sound device found; the game runs silently.")]
+    public void SoundsLoadOnADeviceAndTheGameRunsSilentlyWithoutOneSayingSoInOneLine(string device, string logged, string printed)
     {
         Skip.IfNot(File.Exists("/usr/share/alsa/alsa.conf"), "ALSA's configuration is not installed");
         using var data = new TempFolder();
@@ -133,7 +132,21 @@ public class WindowTests(Display display)
         var run = HatchlingApp.Run(["--frames", "10"], data.path, display.name,
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = data["alsa.conf"] });
         Assert.Equal(0, run.exitCode);
-        Assert.Contains(expected, run.log);
+        Assert.Contains(logged, run.log);
         Assert.DoesNotContain("WARN", run.log);
+        // The sound libraries' own complaints (ALSA's, raylib's) stay off the terminal.
+        Assert.Equal(printed, run.output.Trim());
+    }
+
+    [SkippableFact]
+    public void TheWindowShowsAFrameAtOnceBeforeTheGameIsSetUp()
+    {
+        using var data = new TempFolder();
+        var run = Run(data, "--frames", "2");
+        var shown = System.Text.RegularExpressions.Regex.Match(run.log, @"First frame drawn [\d.]+ s after start, ([\d.]+) s after the window opened");
+        Assert.True(shown.Success, run.log);
+        double wait = double.Parse(shown.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(wait < 0.5, $"the first frame came {wait} s after the window opened");
+        Assert.True(run.log.IndexOf("First frame drawn", StringComparison.Ordinal) < run.log.IndexOf("Game frame 1 drawn", StringComparison.Ordinal), run.log);
     }
 }
