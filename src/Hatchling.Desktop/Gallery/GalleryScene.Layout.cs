@@ -8,10 +8,10 @@ public static partial class GalleryScene
 {
     /// <summary>
     /// Lays built walkers out in a grid sized to the bodies themselves: every column as wide as the widest
-    /// body, every row as deep as its longest body plus its labels, so no body overlaps another and each
-    /// label sits on clear ground just behind its own body. Returns the grid's extent.
+    /// body, every row as deep as its longest body plus room for its name tag, so no body overlaps another and
+    /// each tag has clear ground under its own body. Returns the grid's extent.
     /// </summary>
-    static Vector2 Lay(Driver driver, List<Hatchling.Character>[] rows, int columns, float gap, Func<int, int, string> name)
+    static Vector2 Lay(Driver driver, NameTags names, List<Hatchling.Character>[] rows, int columns, float gap, float nameSize, Func<int, int, string> name)
     {
         float width = 0f;
         var depths = new float[rows.Length];
@@ -43,7 +43,7 @@ public static partial class GalleryScene
                 var at = new Vector3(x - box.center.X, walker.transform.position.Y, front - box.max.Z);
                 walker.body.position = at;
                 driver.walkers.Add(walker);
-                driver.Follow(Label(name(r, c), new Vector3(x, 0.05f, at.Z + box.min.Z - labelRoom * 0.5f)));
+                names.Add(name(r, c), walker.creature.models, at, nameSize);
             }
             top -= depths[r] + labelRoom + gap;
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hatchling.Engine;
 using Hatchling.Engine.Physics;
 using Hatchling.Engine.Rendering;
-using Hatchling.Engine.UI;
 
 namespace Hatchling.Desktop;
 
@@ -58,21 +57,6 @@ public static partial class GalleryScene
         light.shadows = LightShadows.Soft;
     }
 
-    static Transform Label(string text, Vector3 at, float size = 0.34f)
-    {
-        var go = new GameObject(text);
-        go.transform.position = at;
-        go.transform.localEulerAngles = new Vector3(pitch, 0f, 0f);
-        var label = go.AddComponent<WorldLabel>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = new Color(1f, 1f, 0.97f);
-        label.outlineColor = new Color(0.17f, 0.14f, 0.25f);
-        label.outlineWidth = 0.03f;
-        label.alignment = TextAnchor.MiddleCenter;
-        return go.transform;
-    }
-
     /// <summary>Walks every body forward and keeps the camera on them, so they stride in place on screen.</summary>
     sealed class Driver : Behaviour
     {
@@ -81,10 +65,6 @@ public static partial class GalleryScene
         public Vector3 centre;
         public Vector2 extent;
         readonly List<float> starts = new();
-        // Labels under the walkers, with where they started: they keep pace with the walkers' mean stride.
-        readonly List<(Transform label, Vector3 at)> labels = new();
-
-        public void Follow(Transform label) => labels.Add((label, label.position));
 
         protected override void Start()
         {
@@ -101,7 +81,6 @@ public static partial class GalleryScene
                 shift += walker.transform.position.Z - starts[i];
             }
             if (walkers.Count > 0) shift /= walkers.Count;
-            foreach (var (label, at) in labels) label.position = at + new Vector3(0, 0, shift);
 
             float aspect = camera.aspect;
             float height = extent.Y * MathF.Sin(pitch * MathF.PI / 180f) + 1.6f;

@@ -23,6 +23,14 @@ public static partial class GalleryScene
     const float rosterGap = 0.7f;
     const float stageGap = 0.25f;
     const float labelRoom = 0.9f;
+    // The kit's grid, and the name sizes in canvas units (1080 across a portrait screen).
+    const float kitColumn = 1.6f;
+    const float kitRow = 1.9f;
+    const float kitScale = 0.75f;
+    const float rosterNameSize = 34f;
+    const float stageNameSize = 24f;
+    const float kitHeadingSize = 24f;
+    const float organNameSize = 20f;
     static readonly Color groundA = new(0.46f, 0.70f, 0.34f);
     static readonly Color groundB = new(0.42f, 0.65f, 0.31f);
 
@@ -37,6 +45,7 @@ public static partial class GalleryScene
 
         var lines = Hatchling.CreatureTemplates.lines;
         var driver = new GameObject("Gallery").AddComponent<Driver>();
+        var names = new GameObject("Names").AddComponent<NameTags>();
         Vector3 centre;
         Vector2 extent;
         switch (view)
@@ -51,7 +60,7 @@ public static partial class GalleryScene
                     rows[row] = new List<Hatchling.Character>();
                     for (int stage = 0; stage <= lines[row].evolvesCount.Length; stage++) rows[row].Add(Walker(lines[row], stage, Vector3.Zero));
                 }
-                extent = Lay(driver, rows, stages, stageGap, (row, stage) => stage == 0 ? lines[row].title : (stage + 1).ToString());
+                extent = Lay(driver, names, rows, stages, stageGap, stageNameSize, (row, stage) => stage == 0 ? lines[row].title : (stage + 1).ToString());
                 centre = Vector3.Zero;
                 break;
             }
@@ -62,13 +71,13 @@ public static partial class GalleryScene
                 for (int column = 0; column < lines.Length; column++)
                 {
                     var line = lines[column];
-                    float x = (column - (lines.Length - 1) * 0.5f) * 1.6f;
-                    Label(line.title, new Vector3(x, 0.05f, (rows - 1) * 0.5f * 1.3f + 1.1f));
+                    float x = (column - (lines.Length - 1) * 0.5f) * kitColumn;
+                    names.Add(line.title, [], new Vector3(x, 0, (rows - 1) * 0.5f * kitRow + 1.3f), kitHeadingSize);
                     for (int i = 0; i < line.evolves.Count; i++)
-                        Organ(line.evolves[i], new Vector3(x, 0, ((rows - 1) * 0.5f - i) * 1.3f));
+                        Organ(names, line.evolves[i], new Vector3(x, 0, ((rows - 1) * 0.5f - i) * kitRow));
                 }
                 centre = Vector3.Zero;
-                extent = new Vector2(lines.Length * 1.6f, rows * 1.3f + 2.2f);
+                extent = new Vector2(lines.Length * kitColumn, rows * kitRow + 2.2f);
                 break;
             }
             case GalleryView.Icons:
@@ -85,14 +94,14 @@ public static partial class GalleryScene
                     rows[i / columns] ??= new List<Hatchling.Character>();
                     rows[i / columns].Add(Walker(lines[i], lines[i].evolvesCount.Length, Vector3.Zero));
                 }
-                extent = Lay(driver, rows, columns, rosterGap, (row, column) => lines[row * columns + column].title);
+                extent = Lay(driver, names, rows, columns, rosterGap, rosterNameSize, (row, column) => lines[row * columns + column].title);
                 centre = Vector3.Zero;
                 break;
             }
         }
 
         Ground(extent);
-        driver.camera = BuildCamera();
+        driver.camera = names.camera = BuildCamera();
         driver.centre = centre;
         driver.extent = extent;
         BuildLight();
@@ -123,14 +132,16 @@ public static partial class GalleryScene
     }
 
     // One organ template on its own, switched off so it only shows its rest pose.
-    static void Organ(Prefab<Hatchling.Organ> template, Vector3 at)
+    static void Organ(NameTags names, Prefab<Hatchling.Organ> template, Vector3 at)
     {
         var holder = new GameObject(template.id);
-        holder.transform.position = at + new Vector3(0, 0.45f, 0);
+        holder.transform.position = at + new Vector3(0, 0.45f * kitScale, 0);
+        // A little under life size, so the grid keeps room under each organ for its name.
+        holder.transform.localScale = new Vector3(kitScale);
         var organ = template.Instantiate(holder.transform);
         foreach (var behaviour in organ.GetComponentsInChildren<Behaviour>())
             if (behaviour is not MeshRenderer and not Collider) behaviour.enabled = false;
         Hatchling.CreaturePoses.Rest(organ.transform);
-        Label(template.id[(template.id.IndexOf('.') + 1)..], at + new Vector3(0, 0.05f, -0.5f), 0.2f);
+        names.Add(template.id[(template.id.IndexOf('.') + 1)..], holder.GetComponentsInChildren<MeshRenderer>(), at, organNameSize);
     }
 }
