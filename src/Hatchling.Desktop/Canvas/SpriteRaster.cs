@@ -71,6 +71,14 @@ internal static class SpriteRaster
                 a = f * f * (3f - 2f * f);
                 break;
             }
+            case SpriteKind.Vignette:
+            {
+                // Elliptical distance: 0 in the middle, 1 at the middle of each edge, about 1.4 in the corners.
+                float d = (p / new Vector2(w * 0.5f, h * 0.5f)).Length();
+                float f = Math.Clamp((d - 0.45f) / 0.8f, 0f, 1f);
+                a = f * f * (3f - 2f * f);
+                break;
+            }
             case SpriteKind.Coin:
                 Coin(p, R, out rgb, out a);
                 break;

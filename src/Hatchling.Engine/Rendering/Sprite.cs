@@ -39,6 +39,8 @@ public enum SpriteKind
     Play,
     /// <summary>Meshes posed in 3D (<see cref="Sprite.source"/>) drawn once to a transparent picture, in their own colours.</summary>
     Render,
+    /// <summary>Clear in the middle, thickening toward the edges and corners: a frame of the screen stretched over it.</summary>
+    Vignette,
 }
 
 /// <summary>
@@ -104,6 +106,9 @@ public sealed class Sprite
 
     /// <summary>A soft round glow.</summary>
     public static Sprite Glow(string name, int size) => new(name, SpriteKind.Glow, size, size);
+
+    /// <summary>A soft frame, clear in the middle; stretched over the screen it tints only the edges.</summary>
+    public static Sprite Vignette(string name, int size) => new(name, SpriteKind.Vignette, size, size);
 
     /// <summary>The gold coin (the inline sprite 0 of rich text).</summary>
     public static Sprite Coin(string name, int size) => new(name, SpriteKind.Coin, size, size);
