@@ -4,7 +4,8 @@ namespace Hatchling;
 
 /// <summary>
 /// The camera rig of the scene: a rig object carrying <see cref="View"/> and, as its child, the main camera,
-/// perspective, resting above and behind the rig and aimed at it.
+/// perspective, resting above and behind the rig and aimed at it. A dolly at the rig's origin carries the
+/// camera, so the punches of the game's big moments scale the camera's distance without touching its tweens.
 /// </summary>
 public static class CameraRig
 {
@@ -26,8 +27,12 @@ public static class CameraRig
         var rig = new GameObject("Camera Rig");
         var view = rig.AddComponent<View>();
 
+        var dolly = new GameObject("Camera Dolly");
+        dolly.transform.SetParent(rig.transform, false);
+        view.dolly = dolly.transform;
+
         var holder = new GameObject("Main Camera") { tag = Camera.mainCameraTag };
-        holder.transform.SetParent(rig.transform, false);
+        holder.transform.SetParent(dolly.transform, false);
         holder.transform.localPosition = restingOffset;
         holder.transform.localRotation = Transform.LookRotation(-restingOffset, Vector3.UnitY);
         var camera = holder.AddComponent<Camera>();

@@ -8,7 +8,9 @@ namespace Hatchling;
 /// The camera rig. The rig chases a follow target and can turn to face a look target; the camera is its
 /// child, placed at its resting offset scaled by a distance factor, with the field of view (or orthographic
 /// size) of the chosen zoom level. Camera and rig tweens run on real time so they keep their pace at every
-/// game speed; the follow, the look and the shake run on game time.
+/// game speed; the follow, the look and the shake run on game time. A rig may carry a dolly between itself
+/// and the camera: its scale multiplies the camera's offset and its position shifts it, so the punches and
+/// jolts of the game's big moments never touch the camera's own tweens (zoom, distance factor, shake).
 /// </summary>
 public sealed class View : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class View : Behaviour
 
     /// <summary>Smoothing time of the look in seconds.</summary>
     public float lookTime = 0.5f;
+
+    /// <summary>The node between the rig and the camera that <see cref="Punch"/> and <see cref="Jolt"/> move; none on a bare rig.</summary>
+    public Transform? dolly;
 
     /// <summary>Field of view in degrees (orthographic size for an orthographic camera) per zoom level.</summary>
     public int[] zooms = [18, 20, 22];
@@ -153,6 +158,37 @@ public sealed class View : Behaviour
         // By object: the lens tweens target the camera, the moves and shakes its transform.
         context.tweens.Kill(cam.gameObject, complete: true);
         cam.transform.TweenShakeRotation(0.25f, 1.5f, 3, 90f, fadeOut: true);
+    }
+
+    // The dolly's two channels are killed apart, so a punch never cuts a jolt short or the other way round.
+    readonly object punchId = new(), joltId = new();
+
+    /// <summary>
+    /// Pushes the camera toward the rig by <paramref name="amount"/> of its distance (0.1 is a tenth) and lets it
+    /// spring back over <paramref name="duration"/> real seconds; the dolly ends at rest. A new punch replaces a
+    /// running one from rest.
+    /// </summary>
+    public void Punch(float amount, float duration)
+    {
+        if (dolly == null) return;
+        context.tweens.Kill(punchId);
+        dolly.localScale = Vector3.One;
+        dolly.TweenPunchScale(new Vector3(-amount), duration, 1, 0.4f).SetUpdate(true).SetId(punchId);
+    }
+
+    /// <summary>
+    /// Shakes the camera sideways and up by up to <paramref name="strength"/> of its distance (so a grown
+    /// creature's far camera shakes as visibly), fading over <paramref name="duration"/> real seconds (so it
+    /// plays at any game speed); the dolly ends where it rests.
+    /// </summary>
+    public void Jolt(float strength, float duration)
+    {
+        if (dolly == null) return;
+        context.tweens.Kill(joltId);
+        dolly.localPosition = Vector3.Zero;
+        float size = strength * cam.transform.localPosition.Length();
+        dolly.TweenShakePosition(duration, new Vector3(size, size, 0.5f * size), 4, 90f, fadeOut: true)
+            .SetUpdate(true).SetId(joltId);
     }
 
     Tween MoveCamera(Vector3 localPosition, float duration) =>

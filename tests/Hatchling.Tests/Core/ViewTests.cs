@@ -247,4 +247,80 @@ public class ViewTests
         Assert.Equal(540f, centre.X, 0.5f);
         Assert.Equal(960f, centre.Y, 0.5f);
     }
+    // The camera's distance from the rig, as drawn: its world position, dolly included.
+    static float Distance(View view) => Vector3.Distance(view.cam.transform.position, view.transform.position);
+
+    [Fact]
+    public void A_punch_pulls_the_camera_in_and_back_through_the_dolly_while_a_factor_move_and_a_zoom_run_on()
+    {
+        var game = new GameHarness();
+        var view = CameraRig.Build();
+        game.Step();
+        game.context.time.timeScale = 0f; // on real time, like the camera's own moves
+        int calls = 0;
+        view.SetFactor(1.5f, 1f, () => calls++);
+        view.SetZoom(2, 1f);
+
+        view.Punch(0.2f, 0.4f);
+        float closest = float.MaxValue, ratio = 1f;
+        for (int i = 0; i < 24; i++)
+        {
+            game.Step();
+            float d = Distance(view);
+            float unpunched = view.cam.transform.localPosition.Length();
+            if (d / unpunched < ratio) (ratio, closest) = (d / unpunched, d);
+        }
+        Assert.InRange(ratio, 0.78f, 0.85f); // a fifth of the way in at the punch's peak
+        Assert.True(closest > 0f);
+        Assert.Equal(Vector3.One, view.dolly!.localScale);
+
+        // A punch again in the middle of one, and a zoom change: the first gives way from rest, the move lands.
+        view.Punch(0.2f, 0.4f);
+        game.Step(6);
+        view.Punch(0.1f, 0.4f);
+        view.SetZoom(1, 0.2f);
+        game.Step(60);
+        Near(CameraRig.restingOffset * 1.5f, view.cam.transform.localPosition);
+        Assert.Equal(1, calls);
+        Assert.Equal(20f, view.cam.fieldOfView);
+        Assert.Equal(Vector3.One, view.dolly.localScale);
+        Near(view.transform.position + Vector3.Transform(CameraRig.restingOffset * 1.5f, view.transform.rotation), view.cam.transform.position);
+    }
+
+    [Fact]
+    public void A_jolt_shakes_the_camera_by_a_share_of_its_distance_and_leaves_it_where_it_was_even_with_a_shake_and_a_punch()
+    {
+        var game = new GameHarness();
+        var view = CameraRig.Build();
+        game.Step();
+        var cam = view.cam.transform;
+        var rest = cam.position;
+        float distance = Distance(view);
+
+        view.Jolt(0.02f, 0.45f);
+        float widest = 0f;
+        for (int i = 0; i < 12; i++)
+        {
+            game.Step();
+            if (i < 6) widest = MathF.Max(widest, Vector3.Distance(rest, cam.position));
+            if (i == 3) view.Shake();          // the camera's own shake turns it; the jolt moves the dolly
+            if (i == 6) view.Punch(0.1f, 0.3f);
+        }
+        Assert.InRange(widest, 0.4f * 0.02f * distance, 1.05f * 0.02f * distance);
+        game.Step(30);
+        Near(rest, cam.position);
+        Assert.Equal(Vector3.Zero, view.dolly!.localPosition);
+    }
+
+    [Fact]
+    public void A_rig_without_a_dolly_takes_punches_and_jolts_without_moving()
+    {
+        var game = new GameHarness();
+        var view = Rig(game, offset);
+        view.Punch(0.2f, 0.4f);
+        view.Jolt(0.02f, 0.4f);
+        game.Step(3);
+        Assert.Equal(offset, view.cam.transform.localPosition);
+        Assert.Equal(offset, view.cam.transform.position);
+    }
 }
