@@ -6,7 +6,8 @@ namespace Hatchling.Desktop.Platform;
 
 /// <summary>
 /// Draws the simulator's advertisement over everything (a dark backdrop, a plainly fake card with a big
-/// countdown and a close button that works once the countdown ends) and the visible banners, and turns
+/// countdown and a close button that works once the countdown ends) and the visible banners (a test
+/// creative for a made-up lemonade), and turns
 /// presses on it into the simulator's close and click.
 /// </summary>
 public sealed class AdOverlay
@@ -44,14 +45,39 @@ public sealed class AdOverlay
         if (ads.showing is { } show) DrawAdvertisement(layout, show, ads.currentTime);
     }
 
+    // A stand-in creative in the banner's slot: the game's background colour across the slot's whole width,
+    // and on it a light 320 x 50 card with the "Ad" mark, a made-up product's icon and lines, and a button.
     void DrawBanner(AdOverlayLayout layout, AdSimulator.Banner banner)
     {
+        float u = layout.unit;
         var r = layout.Banner(banner.position == BannerPosition.TopCenter);
         var c = banner.backgroundColor;
-        Raylib.DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height),
+        Raylib.DrawRectangleRec(new Rectangle(0, r.y, layout.screen.width, r.height),
             new Raylib_cs.Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255)));
-        Raylib.DrawRectangleLinesEx(new Rectangle(r.x, r.y, r.width, r.height), MathF.Max(1, layout.unit), new Raylib_cs.Color(230, 180, 40, 255));
-        DrawCentred("Banner", r.x + r.width / 2, r.y + r.height / 2, (int)(20 * layout.unit), new Raylib_cs.Color(240, 240, 240, 255));
+        Raylib.DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), new Raylib_cs.Color(252, 250, 243, 255));
+        Raylib.DrawRectangleLinesEx(new Rectangle(r.x, r.y, r.width, r.height), MathF.Max(1, u), new Raylib_cs.Color(214, 208, 196, 255));
+
+        // The product's icon: a lemon on a sunny tile.
+        float tile = r.height - 12 * u;
+        var icon = new Rectangle(r.x + 8 * u, r.y + 6 * u, tile, tile);
+        Raylib.DrawRectangleRounded(icon, 0.3f, 6, new Raylib_cs.Color(255, 196, 58, 255));
+        var lemon = new Vector2(icon.X + tile * 0.48f, icon.Y + tile * 0.56f);
+        Raylib.DrawEllipse((int)lemon.X, (int)lemon.Y, tile * 0.3f, tile * 0.24f, new Raylib_cs.Color(255, 240, 130, 255));
+        Raylib.DrawCircleV(new Vector2(lemon.X + tile * 0.2f, lemon.Y - tile * 0.24f), tile * 0.1f, new Raylib_cs.Color(96, 176, 72, 255));
+
+        float textX = icon.X + tile + 8 * u;
+        DrawLeft("Fizzlewick Lemonade", textX, r.y + r.height * 0.34f, (int)(14 * u), new Raylib_cs.Color(48, 42, 36, 255));
+        DrawLeft("Squeezed this morning, fizzy all day", textX, r.y + r.height * 0.68f, (int)(10 * u), new Raylib_cs.Color(118, 110, 100, 255));
+
+        float buttonWidth = 52 * u, buttonHeight = 24 * u;
+        var button = new Rectangle(r.x + r.width - buttonWidth - 8 * u, r.y + (r.height - buttonHeight) / 2, buttonWidth, buttonHeight);
+        Raylib.DrawRectangleRounded(button, 0.5f, 6, new Raylib_cs.Color(66, 142, 228, 255));
+        DrawCentred("Open", button.X + buttonWidth / 2, button.Y + buttonHeight / 2, (int)(12 * u), Raylib_cs.Color.White);
+
+        // The mark every advertisement carries, in the top-left corner.
+        float markWidth = 17 * u, markHeight = 11 * u;
+        Raylib.DrawRectangleRec(new Rectangle(r.x, r.y, markWidth, markHeight), new Raylib_cs.Color(246, 190, 40, 255));
+        DrawCentred("Ad", r.x + markWidth / 2, r.y + markHeight / 2, (int)(9 * u), new Raylib_cs.Color(48, 42, 36, 255));
     }
 
     void DrawAdvertisement(AdOverlayLayout layout, AdShow show, double now)
@@ -87,6 +113,16 @@ public sealed class AdOverlay
 
     /// <summary>The game's font for the overlay's captions; raylib's built-in one until the host sets it.</summary>
     public Raylib_cs.Font? font;
+
+    // Text starting at x, centred on y.
+    void DrawLeft(string text, float x, float y, int size, Raylib_cs.Color colour)
+    {
+        size = Math.Max(10, size);
+        var face = font ?? Raylib.GetFontDefault();
+        float spacing = font.HasValue ? 0 : Math.Max(1, size / 10);
+        var measure = Raylib.MeasureTextEx(face, text, size, spacing);
+        Raylib.DrawTextEx(face, text, new Vector2(x, y - measure.Y / 2), size, spacing, colour);
+    }
 
     void DrawCentred(string text, float x, float y, int size, Raylib_cs.Color colour)
     {
