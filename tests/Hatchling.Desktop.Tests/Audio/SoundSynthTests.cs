@@ -29,6 +29,29 @@ public class SoundSynthTests
         }
     }
 
+    // Crossings per second of the first or the second half: a falling or a rising pitch.
+    static (float first, float second) Halves(short[] s)
+    {
+        int h = s.Length / 2;
+        return (Crossings(s[..h]), Crossings(s[h..]));
+    }
+
+    [Fact]
+    public void TheBigMomentsSoundAsNamed()
+    {
+        var eaten = SoundSynth.Make("eaten");
+        var gulp = Halves(SoundSynth.Make("gulp"));
+        var sparkle = Halves(SoundSynth.Make("evolve"));
+        var chime = Halves(SoundSynth.Make("chime"));
+        // Being eaten: deep, a crackle at the start over a thump that outlasts the hit's.
+        Assert.True(Crossings(eaten) < 600 && Halves(eaten).first > 3 * Halves(eaten).second, $"eaten {Halves(eaten)}");
+        Assert.True(Seconds(eaten) > 2 * Seconds(SoundSynth.Make("hit")));
+        // The gulp: low and going down; the sparkle: high and climbing; the chime: high and steady.
+        Assert.True(gulp.first < 800 && gulp.second < gulp.first, $"gulp {gulp}");
+        Assert.True(sparkle.first > 1500 && sparkle.second > 1.4f * sparkle.first, $"sparkle {sparkle}");
+        Assert.True(chime.first > 1500 && MathF.Abs(chime.second - chime.first) < 0.1f * chime.first, $"chime {chime}");
+    }
+
     [Fact]
     public void TheSoundsDifferAsNamed()
     {
