@@ -5,7 +5,8 @@ namespace Hatchling;
 
 /// <summary>
 /// The scene's effects object: <see cref="Effect"/> with its debris systems (one per kind of debris, each
-/// with its own mesh and colours), the impact burst, the rising rays and the five sound sources.
+/// with its own mesh and colours), the impact burst, the rising rays, the sound sources and the big moments'
+/// bursts, sounds and screen canvas (EffectsContent.Moments.cs).
 /// </summary>
 public static partial class EffectsContent
 {
@@ -26,11 +27,12 @@ public static partial class EffectsContent
         effect.hit = Hit(at);
         MakeDebris(effect, at);
         effect.rays = Rays(at);
-        MakeSounds(effect, at);
+        var sounds = MakeSounds(effect, at);
+        MakeMoments(effect, at, sounds);
         return effect;
     }
 
-    static void MakeSounds(Effect effect, Transform parent)
+    static GameObject MakeSounds(Effect effect, Transform parent)
     {
         var holder = new GameObject("Sounds");
         holder.transform.SetParent(parent, false);
@@ -39,6 +41,7 @@ public static partial class EffectsContent
         effect.noMoneySound = Sound(holder, "noMoney");
         effect.stackSound = Sound(holder, "hit");
         effect.popSound = Sound(holder, "pop");
+        return holder;
     }
 
     static AudioSource Sound(GameObject holder, string clip)

@@ -11,6 +11,10 @@ public partial class Character
     const float itemShift = 0.15f;
     const float slowTime = 0.75f;
     const float swallowTime = 0.5f;
+    // The victim's body gathers itself (squashed, turned to face the mouth) and is then drawn out toward it.
+    const float squashTime = 0.12f;
+    static readonly Vector3 squash = new(1.3f, 0.65f, 0.8f);
+    static readonly Vector3 stretch = new(0.6f, 0.7f, 1.9f);
 
     // The bite in progress: its organ, its callback at the strike and its target.
     Organ? strikeOrgan;
@@ -80,18 +84,35 @@ public partial class Character
         return true;
     }
 
-    /// <summary>Swallows a bitten character: it rides into the mouth shrinking, then this one gains its level, kills it and may evolve.</summary>
+    /// <summary>
+    /// Swallows a bitten character: it rides into the mouth shrinking, its body squashed and turned to face the
+    /// mouth, then drawn out toward it; then this one gains its level, kills it and may evolve.
+    /// </summary>
     public virtual void Eat(Character target)
     {
         target.Toggle(false);
         if (target.body != null) target.body.detectCollisions = false;
         var t = target.transform;
         var head = creature.head;
-        t.SetParent(head != null ? head.hit : transform, true);
+        var mouth = head != null ? head.hit : transform;
+        t.SetParent(mouth, true);
         var sequence = context.tweens.Sequence();
         sequence.AppendCallback(headEatHandler ??= HeadEat);
-        sequence.Append(t.TweenLocalMove(Vector3.Zero, swallowTime).SetEase(Ease.Linear));
+        sequence.Append(t.TweenLocalMove(Vector3.Zero, swallowTime).SetEase(Ease.InQuad));
         sequence.Join(t.TweenScale(Vector3.Zero, swallowTime).SetEase(Ease.Linear));
+        var body = target.pivot;
+        if (body != null)
+        {
+            // A growth tween still running would fight the squash; it lands first.
+            context.tweens.Kill(body, complete: true);
+            var rest = new Vector3(target.creature.scale);
+            var toMouth = mouth.position - body.position;
+            toMouth.Y = 0f;
+            if (toMouth.LengthSquared() > 1e-6f)
+                sequence.Insert(0f, body.TweenRotateQuaternion(Transform.LookRotation(toMouth, Vector3.UnitY), squashTime).SetEase(Ease.OutQuad));
+            sequence.Insert(0f, body.TweenScale(rest * squash, squashTime).SetEase(Ease.OutQuad));
+            sequence.Insert(squashTime, body.TweenScale(rest * stretch, swallowTime - squashTime).SetEase(Ease.InQuad));
+        }
         // One closure per swallowed character: they are few, and two swallows may overlap.
         sequence.OnComplete(() => Swallowed(target));
     }
@@ -198,6 +219,13 @@ public partial class Character
     void Swallowed(Character target)
     {
         level.Add(target.level.value);
+        var head = creature.head;
+        var mouth = head != null ? head.hit.position : transform.position;
+        float size = MathF.Max(0.8f, 1.4f * creature.scale);
+        if (target is Player) Effect.active.Eaten(mouth, target.creature.color, size);
+        else if (this is Player) Effect.active.Swallow(mouth, target.creature.color, size);
+        // The stretched body is gone into the mouth; a revived player grows back in its own shape.
+        if (target.pivot != null) target.pivot.localScale = new Vector3(target.creature.scale);
         target.Kill();
         var game = SingleInstance<Game>.Find();
         bool survivor = game != null && game.isSurvivor;

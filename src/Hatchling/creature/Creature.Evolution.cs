@@ -61,7 +61,10 @@ public partial class Creature
         stageMax = evolvesCount.Count;
     }
 
-    /// <summary>Applies the next evolution step.</summary>
+    /// <summary>
+    /// Applies the next evolution step. With <paramref name="hasEffect"/> the organs of the step's kind pop in
+    /// and glow, and for the player the moment is shown: stars at the head, the sparkle, the flash and the caption.
+    /// </summary>
     public void Evolve(bool hasEffect)
     {
         if (index >= evolves.Count) return;
@@ -80,6 +83,7 @@ public partial class Creature
         {
             for (int i = 0; i < organs.Count; i++)
                 if (organs[i].type == type) organs[i].Evolve();
+            if (character is Player) Effect.active.Evolve(head != null ? head.transform.position : transform.position, MathF.Max(0.8f, 1.4f * scale));
         }
         RaiseEvolve();
     }

@@ -47,6 +47,9 @@ public partial class Creature : Behaviour
     /// <summary>Fore-and-aft spread of the walking legs' rest points.</summary>
     public float stepShift = 0.4f;
 
+    /// <summary>The colour the body reads as (its back and flanks): the bursts of its big moments are painted in it.</summary>
+    public Color color = Color.white;
+
     /// <summary>The evolution steps, in order.</summary>
     public List<Prefab<Organ>> evolves = new();
 

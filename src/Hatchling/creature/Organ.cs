@@ -22,6 +22,11 @@ public class Organ : Poolable
     MaterialPropertyBlock glow = null!;
     TweenHandle glowing;
     Action<float>? writeGlow;
+    // The pop-in of an evolution step and the scale it returns to.
+    TweenHandle popping;
+    Vector3 popRest;
+    Action<float>? writePop;
+    Action? punch, endPop;
 
     protected override void Awake()
     {
@@ -47,13 +52,36 @@ public class Organ : Poolable
         return null;
     }
 
-    /// <summary>The evolve effect: a punch of the scale and a glow.</summary>
+    /// <summary>Share of its resting scale an evolved organ pops in from.</summary>
+    public const float popFrom = 0.3f;
+
+    /// <summary>Seconds of the pop-in, overshooting past the resting scale and settling on it.</summary>
+    public const float popTime = 0.35f;
+
+    /// <summary>
+    /// The evolve effect: the organ pops in from <see cref="popFrom"/> of its scale, then its scale is punched;
+    /// it glows all the while. The pop is a tween of the organ, not of its transform, so a head turning to look
+    /// (which stops its transform's tweens) cannot leave it small: whenever the pop ends the resting scale is back.
+    /// </summary>
     public void Evolve()
     {
+        popping.Kill();
         context.tweens.Kill(transform, true);
-        transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0.25f), 1.5f, 3, 1f);
+        popRest = transform.localScale;
+        transform.localScale = popRest * popFrom;
+        popping = context.tweens.Virtual(popFrom, 1f, popTime, writePop ??= WritePop)
+            .SetEase(Ease.OutBack, 3f)
+            .OnComplete(punch ??= Punch)
+            .OnKill(endPop ??= EndPop)
+            .SetTarget(this);
         Glow(4, 1.5f);
     }
+
+    void WritePop(float share) => transform.localScale = popRest * share;
+
+    void EndPop() => transform.localScale = popRest;
+
+    void Punch() => transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0.25f), 1.5f, 3, 1f);
 
     /// <summary>Pulses the glow <paramref name="loops"/> times over <paramref name="duration"/> seconds.</summary>
     public void Glow(int loops, float duration)

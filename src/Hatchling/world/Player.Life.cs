@@ -11,7 +11,13 @@ public sealed partial class Player
     /// <summary>Seconds of real time the enemies stay still after a revived player is switched on.</summary>
     public const float reviveHold = 1f;
 
-    Action? _requestEnemyAd, _onRevived, _releaseWorld;
+    /// <summary>
+    /// Seconds of game time between being eaten and the fail screen, so the burst, the jolt and the red edges
+    /// read before the panel covers them.
+    /// </summary>
+    public const float failDelay = 0.6f;
+
+    Action? _requestEnemyAd, _onRevived, _releaseWorld, _showFail;
 
     // After the base growth handler: every level gained is a coin, and the highest level is a task's value.
     void OnOwnLevelChange(int delta)
@@ -47,15 +53,26 @@ public sealed partial class Player
 
     static void RequestEnemyAd() => SingleInstance<Ad>.Find()?.ShowInterstitial("Enemy");
 
-    /// <summary>Death: the enemies freeze, the fail screen opens, and the player stays off until revived.</summary>
+    /// <summary>
+    /// Death: the enemies freeze, the player stays off until revived, and the fail screen opens
+    /// <see cref="failDelay"/> later.
+    /// </summary>
     public override void Kill()
     {
         base.Kill();
         var current = game;
         current?.world?.Toggle(false);
         current?.info?.ToggleEnemiesPanel(false);
-        current?.Fail();
         canActivate = false;
+        context.tweens.DelayedCall(failDelay, _showFail ??= ShowFail);
+    }
+
+    // A revive or another world in the meantime has taken the fail screen's place.
+    void ShowFail()
+    {
+        var current = game;
+        if (alive || !EngineObject.IsAlive(this) || current == null || current.player != this) return;
+        current.Fail();
     }
 
     /// <summary>The boss fight was won: the player is never switched on again in this world.</summary>

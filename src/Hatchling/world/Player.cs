@@ -55,6 +55,7 @@ public sealed partial class Player : Character
         game?.info?.ToggleEnemiesPanel(false);
         AddEgg();
         level.onChange += OnOwnLevelChange;
+        level.onChange += OnLevelMilestone;
         var camera = view;
         if (camera != null)
         {

@@ -304,6 +304,144 @@ public class EffectTests
         Assert.Equal(0, Math.Min(first, second));
     }
 
+    public enum Moment { Eaten, Swallow, Evolve, Milestone }
+
+    static readonly Color orange = new(0.95f, 0.5f, 0.1f);
+
+    static void Play(Effect effect, Moment moment)
+    {
+        switch (moment)
+        {
+            case Moment.Eaten: effect.Eaten(point, orange, 1.5f); break;
+            case Moment.Swallow: effect.Swallow(point, orange, 1.5f); break;
+            case Moment.Evolve: effect.Evolve(point, 1.5f); break;
+            case Moment.Milestone: effect.Milestone(point, 1.5f); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Moment.Eaten, "burst", Effect.eatenBlobs, "eaten", true)]
+    [InlineData(Moment.Swallow, "burst", Effect.swallowBlobs, "gulp", true)]
+    [InlineData(Moment.Evolve, "stars", Effect.evolveStars, "evolve", true)]
+    [InlineData(Moment.Milestone, "stars", Effect.milestoneStars, "chime", false)]
+    public void Each_big_moment_bursts_its_own_system_at_its_size_with_its_own_sound_and_pulse(Moment moment, string system, int count, string clip, bool medium)
+    {
+        var s = new Scene();
+        Play(s.effect, moment);
+
+        var burst = s.System(system);
+        Assert.Equal(count, burst.particleCount);
+        Assert.Equal(count, s.allParticles);
+        Assert.Equal(new Vector3(1.5f), burst.transform.localScale);
+        foreach (var p in burst.liveParticles) Assert.True(p.startSize >= 1.5f * burst.startSize.min - 1e-4f, $"size {p.startSize}");
+        AllNear(burst, point, 1.5f * burst.radius + 0.01f);
+        Assert.Equal((1, 1), (s.Sounds(clip), s.allSounds));
+        Assert.Equal(medium ? (1, 0) : (0, 1), (s.haptics.mediumCount, s.haptics.lightCount));
+    }
+
+    [Theory]
+    [InlineData(Moment.Eaten)]
+    [InlineData(Moment.Swallow)]
+    public void The_blobs_take_the_callers_colour_each_time(Moment moment)
+    {
+        var s = new Scene();
+        var burst = s.System("burst");
+        Play(s.effect, moment);
+        foreach (var p in burst.liveParticles)
+            Assert.True(p.startColor.r > p.startColor.g && p.startColor.g > p.startColor.b, $"not orange: {p.startColor}");
+
+        s.game.Step(90); // gone
+        var teal = new Color(0.1f, 0.6f, 0.7f);
+        s.effect.Swallow(point, teal, 1f);
+        Assert.True(burst.particleCount > 0);
+        foreach (var p in burst.liveParticles)
+            Assert.True(p.startColor.b > p.startColor.g && p.startColor.g > p.startColor.r, $"not teal: {p.startColor}");
+    }
+
+    [Fact]
+    public void The_screens_reaction_plays_and_fades_on_real_time_while_the_world_stands()
+    {
+        var s = new Scene();
+        var screen = s.effect.screen!;
+        s.game.context.time.timeScale = 0f;
+        float gameTime = s.game.time;
+
+        s.effect.Eaten(point, orange, 1f);
+        Assert.Equal(Effect.eatenTint, screen.vignette!.color);
+        s.effect.Evolve(point, 1f);
+        Assert.Equal(Effect.evolveTint, screen.wash!.color);
+        var caption = screen.caption!.transform;
+        var rest = caption.localPosition;
+        Assert.Equal((Vector3.Zero, true), (caption.localScale, screen.captionShown));
+
+        float widest = 0f;
+        for (int i = 0; i < 18; i++) // 0.3 s: the pop-in
+        {
+            s.game.Step();
+            widest = MathF.Max(widest, caption.localScale.X);
+        }
+        Assert.InRange(widest, 1.05f, 1.5f); // past full size before settling
+        BodyNear(Vector3.One, caption.localScale);
+        Assert.InRange(screen.wash.color.a, 0f, 0.05f); // the flash is brief
+        Assert.InRange(screen.vignette.color.a, 0.05f, Effect.eatenTint.a - 0.1f);
+        Assert.True(screen.captionShown);
+
+        s.game.Step((int)MathF.Ceiling((Effect.captionTime - 0.3f) * 60f) + 1);
+        Assert.Equal((0f, 0f), (screen.vignette.color.a, screen.wash.color.a));
+        Assert.False(screen.captionShown);
+        BodyNear(rest + new Vector3(0, screen.captionRise, 0), caption.localPosition);
+        Assert.Equal(gameTime, s.game.time); // none of it needed game time
+    }
+
+    [Fact]
+    public void A_new_caption_starts_over_from_its_resting_place()
+    {
+        var s = new Scene();
+        var screen = s.effect.screen!;
+        var caption = screen.caption!.transform;
+        var rest = caption.localPosition;
+        screen.Caption(1f);
+        s.game.Step(40);
+        screen.Caption(1f);
+        Assert.Equal((rest, Vector3.Zero), (caption.localPosition, caption.localScale));
+        s.game.Step(62);
+        Assert.False(screen.captionShown);
+        BodyNear(rest + new Vector3(0, screen.captionRise, 0), caption.localPosition);
+    }
+
+    [Fact]
+    public void Big_moments_with_the_camera_and_the_screen_allocate_nothing_once_warm()
+    {
+        var s = new Scene();
+        CameraRig.Build();
+        s.game.Step();
+        var moments = Enum.GetValues<Moment>();
+        void Round()
+        {
+            // The recorders keep every request; cleared, they reuse their room, so what is counted is the game's.
+            s.audio.Clear();
+            s.haptics.Clear();
+            foreach (var moment in moments)
+            {
+                Play(s.effect, moment);
+                s.game.Step(20);
+            }
+            s.game.Step(60);
+        }
+        long Measured()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Round();
+        long first = Measured(), second = Measured();
+        Assert.Equal(0, Math.Min(first, second));
+    }
+
+    static void BodyNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
     // The colour a piece shows on average: its mesh's face colours times the middle of its tint range.
     static Vector3 Look(ParticleSystem system)
     {

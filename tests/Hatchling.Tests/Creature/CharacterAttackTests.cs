@@ -138,6 +138,32 @@ public class CharacterAttackTests
         Assert.True(big.alive);
     }
 
+    [Fact]
+    public void A_swallowed_body_gathers_facing_the_mouth_is_drawn_out_toward_it_and_is_whole_again_once_killed()
+    {
+        var h = new GameHarness().Use();
+        var biter = CharFixture.Make(Team.Enemy, 9, new CharFixture.Body(scale: 1.5f), Vector3.Zero, "Biter");
+        // Beside the mouth and facing away from it: the body has to turn to face in.
+        var victim = CharFixture.Make(Team.Player, 3, new CharFixture.Body(scale: 0.8f), new Vector3(1.5f, 0, 1f), "Victim");
+        var body = victim.creature.transform;
+        body.rotation = Transform.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        var rest = new Vector3(0.8f);
+
+        biter.Eat(victim);
+        var mouth = biter.creature.head.hit.position;
+        var inward = Vector3.Normalize(new Vector3(mouth.X - body.position.X, 0, mouth.Z - body.position.Z));
+        h.Step(7); // 0.117 s: gathered
+        Assert.True(body.localScale.Y < 0.75f * rest.Y && body.localScale.X > 1.2f * rest.X, $"not squashed: {body.localScale}");
+        Assert.True(Vector3.Dot(body.forward, inward) > 0.98f, $"facing {body.forward}, the mouth lies {inward}");
+        h.Step(20); // 0.45 s: drawn out along its length toward the mouth
+        Assert.True(body.localScale.Z > 1.5f * rest.Z && body.localScale.X < 0.8f * rest.X, $"not stretched: {body.localScale}");
+        Assert.True(victim.alive);
+
+        h.Step(4);
+        Assert.False(victim.alive);
+        Assert.Equal(rest, body.localScale); // a revived character grows back in its own shape
+    }
+
     [Theory]
     [InlineData(2, true, 5, 9, 1f)]
     [InlineData(-1, true, 5, 3, 0.5f)] // bad food: level − food multiplier, half speed

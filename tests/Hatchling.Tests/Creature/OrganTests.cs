@@ -85,24 +85,49 @@ public class OrganTests
     }
 
     [Fact]
-    public void The_evolve_effect_pulses_the_glow_twice_in_1_5_s_and_punches_the_scale_back_to_rest()
+    public void The_evolve_effect_pops_the_organ_in_past_its_size_punches_it_pulses_the_glow_twice_in_1_5_s_and_ends_at_rest()
     {
         var rig = Rig();
         var chest = rig.chest(0);
+        var rest = new Vector3(1.2f, 0.9f, 1.1f);
+        chest.transform.localScale = rest;
         chest.Evolve();
-        // 0.375 s is 22.5 frames: the peaks fall between frames 22 and 23, the troughs on 45 and 90.
+        BodyRig.Near(rest * Organ.popFrom, chest.transform.localScale);
+
+        // 0.375 s is 22.5 frames: the glow's peaks fall between frames 22 and 23, the troughs on 45 and 90.
         var glow = new List<float>();
+        float widest = 0f;
         int at = 0;
         foreach (int frame in new[] { 22, 23, 45, 67, 68, 90 })
         {
-            rig.Step(frame - at);
-            at = frame;
+            for (; at < frame; at++)
+            {
+                rig.Step();
+                // The pop's overshoot: the organ grows past its size before it settles.
+                if (at < 21) widest = MathF.Max(widest, chest.transform.localScale.X / rest.X);
+            }
             glow.Add(chest.models[0].glow);
         }
         Assert.All(new[] { glow[0], glow[1], glow[3], glow[4] }, g => Assert.True(g > 0.98f, $"peak {g}"));
         Assert.All(new[] { glow[2], glow[5] }, g => Assert.True(g < 1e-3f, $"trough {g}"));
-        rig.Step(2);
-        BodyRig.Near(Vector3.One, chest.transform.localScale);
+        Assert.InRange(widest, 1.1f, 1.4f);
+        Assert.NotEqual(rest, chest.transform.localScale); // the punch after the pop still swings
+        rig.Seconds(0.5f);
+        BodyRig.Near(rest, chest.transform.localScale);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(15)]
+    public void A_head_turning_to_look_during_its_pop_in_still_ends_at_its_size(int frames)
+    {
+        var rig = Rig();
+        var head = rig.creature.head;
+        head.Evolve();
+        rig.Step(frames);
+        head.LookForward(); // stops every tween of the head's transform
+        rig.Seconds(2f);
+        BodyRig.Near(Vector3.One, head.transform.localScale);
     }
 
     [Fact]

@@ -62,14 +62,14 @@ public sealed class ScreenRig
         h.Step();
     }
 
-    /// <summary>A hunter far above the player's level closes in and eats it; the fail screen opens.</summary>
+    /// <summary>A hunter far above the player's level closes in and eats it; the fail screen opens after the moment's delay.</summary>
     public void EatenByHunter()
     {
         Hatched();
         var hunter = world.allEnemies[0];
         hunter.level.Set(player.level.value + 50);
         Assert.True(h.engine.StepUntil(() => !player.alive, 60 * 60), "the hunter never ate the player");
-        Assert.True(game.fail.isShown);
+        Assert.True(h.engine.StepUntil(() => game.fail.isShown, (int)(Player.failDelay * 60) + 2), "the fail screen never opened");
     }
 
     /// <summary>Wins the duel with one tap (a strong player against a weak boss), then frames until the win screen offers its factors.</summary>

@@ -1,3 +1,4 @@
+using Hatchling.Engine.Audio;
 using Hatchling.Engine.Services;
 using Hatchling.Engine.Services.Doubles;
 
@@ -24,6 +25,8 @@ public class PlayLoopTests
 
         public Player player => game.player!;
         public World world => game.world!;
+        public NullAudioOutput audio => (NullAudioOutput)AudioSystem.Of(h.context).output;
+        public int Sounds(string clip) => audio.CountPlays(clip);
 
         public float Flat(Enemy e) => Vector2.Distance(new(e.transform.position.X, e.transform.position.Z), new(player.transform.position.X, player.transform.position.Z));
 
@@ -115,12 +118,51 @@ public class PlayLoopTests
         var hunter = l.world.allEnemies[0];
         hunter.level.Set(l.player.level.value + 50);
         Assert.True(l.h.engine.StepUntil(() => !l.player.alive, 60 * 60), "the enemy never ate the player");
-        Assert.True(l.game.fail.isShown);
+        // The moment first: the crunch, a burst of the player's colour, red edges; the fail screen after it.
+        var screen = Effect.active.screen!;
+        Assert.Equal((1, 0), (l.Sounds("eaten"), l.Sounds("gulp")));
+        Assert.True(Effect.active.burst!.particleCount >= Effect.eatenBlobs);
+        Assert.True(screen.vignette!.color.a > 0.5f);
+        Assert.False(l.game.fail.isShown);
+        Assert.True(l.h.engine.StepUntil(() => l.game.fail.isShown, (int)(Player.failDelay * 60) + 2), "the fail screen never opened");
         Assert.Contains(l.h.analytics.events, e => e.kind == AnalyticsEventKind.Progression && e.status == ProgressionStatus.Fail);
         Assert.All(l.world.allEnemies, e => Assert.False(e.enabled));
 
         l.player.Revive();
         Assert.True(l.h.engine.StepUntil(() => l.player.isActiveAndEnabled, 60), "the revived player was never switched on");
         Assert.True(l.h.engine.StepUntil(() => hunter.enabled, 90), "the wave was never released");
+    }
+    [Fact]
+    public void A_weaker_hunter_that_reaches_the_player_is_swallowed_with_a_gulp_a_punch_of_the_camera_and_the_evolution_shown()
+    {
+        var l = new Loop();
+        l.PlayUntilSwitchedOn();
+        var hunter = l.world.allEnemies[0];
+        // Far ahead, so the food the hunter eats on its way cannot lift it past the player.
+        l.player.level.Set(hunter.level.value + 30);
+        var view = View.active;
+        int organs = l.player.creature.organs.Count;
+        Assert.True(l.h.engine.StepUntil(() => !hunter.alive, 60 * 60), "the player never ate the hunter");
+
+        Assert.Equal((1, 1, 0), (l.Sounds("gulp"), l.Sounds("evolve"), l.Sounds("eaten")));
+        Assert.True(l.player.creature.organs.Count > organs, "no new parts");
+        Assert.True(Effect.active.burst!.particleCount >= Effect.swallowBlobs);
+        Assert.True(Effect.active.stars!.particleCount >= Effect.evolveStars);
+        Assert.True(Effect.active.screen!.captionShown);
+        float least = 1f;
+        for (int i = 0; i < 12; i++)
+        {
+            l.h.Step();
+            least = MathF.Min(least, view.dolly!.localScale.X);
+        }
+        Assert.InRange(least, 1f - Effect.swallowPunch - 0.01f, 0.95f);
+
+        // The punch is over and the growth's own camera move has landed where the growth asked.
+        l.h.engine.StepSeconds(1.5f);
+        Assert.Equal(Vector3.One, view.dolly!.localScale);
+        var expected = view.startPosition * l.player.zoomFactor;
+        Assert.True(Vector3.Distance(expected, view.cam.transform.localPosition) < 1e-3f, $"camera at {view.cam.transform.localPosition}, not {expected}");
+        Assert.False(Effect.active.screen.captionShown);
+        Assert.True(l.player.isActiveAndEnabled);
     }
 }

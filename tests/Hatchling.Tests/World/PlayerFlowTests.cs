@@ -1,3 +1,4 @@
+using Hatchling.Engine.Audio;
 using Hatchling.Engine.Services;
 using Hatchling.Engine.Services.Doubles;
 
@@ -96,6 +97,10 @@ public class PlayerFlowTests
         f.Hatched();
         f.player.Toggle(false);                // as the character's own death does first
         f.player.Kill();
+        Assert.False(f.game.fail.isShown);     // the moment of being eaten shows first
+        f.h.Step((int)(Player.failDelay * 60) - 3);
+        Assert.False(f.game.fail.isShown);
+        f.h.Step(5);
         Assert.True(f.game.fail.isShown);
         f.player.gameObject.SetActive(true);   // even with its object active, switching on is refused
         f.player.Toggle(true);
@@ -184,5 +189,94 @@ public class PlayerFlowTests
         Assert.All(wave, e => Assert.False(e.enabled));
         f.h.Step(9);
         Assert.All(wave, e => Assert.True(e.enabled));
+    }
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(9, 0)]
+    [InlineData(10, 10)]
+    [InlineData(19, 10)]
+    [InlineData(20, 20)]
+    [InlineData(49, 20)]
+    [InlineData(50, 50)]
+    [InlineData(99, 50)]
+    [InlineData(100, 100)]
+    [InlineData(250, 200)]
+    [InlineData(999, 500)]
+    [InlineData(1000, 1000)]
+    [InlineData(int.MaxValue, 2_000_000_000)]
+    public void Milestones_are_the_round_numbers_from_ten(long level, long milestone) =>
+        Assert.Equal(milestone, Player.MilestoneAtOrBelow(level));
+
+    [Fact]
+    public void A_gain_past_a_new_milestone_is_celebrated_once_a_moment_later_at_the_badge()
+    {
+        var f = new Flow();
+        f.Hatched();
+        var audio = (NullAudioOutput)AudioSystem.Of(f.h.context).output;
+        var stars = Effect.active.stars!;
+        f.player.level.Set(5);
+        f.h.engine.StepSeconds(2f); // whatever the hatch brought has settled
+        audio.Clear();
+
+        f.player.level.Add(4); // 9: short of 10
+        f.h.engine.StepSeconds(1f);
+        Assert.Equal(0, audio.CountPlays("chime"));
+
+        f.player.level.Add(1); // 10
+        Assert.Equal(0, audio.CountPlays("chime"));
+        f.h.Step((int)(Player.milestoneDelay * 60) + 2);
+        Assert.Equal(1, audio.CountPlays("chime"));
+        Assert.True(stars.particleCount >= Effect.milestoneStars);
+        Assert.True(Vector3.Distance(stars.transform.position, f.player.level.transform.position) < 1f);
+
+        f.player.level.Add(-3);
+        f.player.level.Add(3);  // back to 10: reached before, not new
+        f.player.level.Add(95); // 105: past 20, 50 and 100 at once
+        f.h.engine.StepSeconds(1f);
+        Assert.Equal(2, audio.CountPlays("chime"));
+
+        f.player.level.Set(600); // a set level is a new start, not a milestone passed
+        f.h.engine.StepSeconds(1f);
+        Assert.Equal(2, audio.CountPlays("chime"));
+        f.player.level.Add(400); // 1000
+        f.h.engine.StepSeconds(1f);
+        Assert.Equal(3, audio.CountPlays("chime"));
+        Assert.Equal(0, audio.CountPlays("evolve"));
+    }
+
+    [Fact]
+    public void A_player_revived_before_the_fail_screen_was_due_never_sees_it()
+    {
+        var f = new Flow();
+        f.Hatched();
+        f.player.Toggle(false);
+        f.player.Kill();
+        f.h.Step(10);
+        f.player.Revive();
+        f.h.engine.StepSeconds(2f);
+        Assert.False(f.game.fail.isShown);
+        Assert.True(f.player.isActiveAndEnabled);
+    }
+    [Fact]
+    public void Only_an_evolution_step_in_play_is_shown_not_the_steps_a_finished_stage_starts_with_nor_an_enemys()
+    {
+        var f = new Flow(() => Data.Set(CreatureTemplates.newt.prototype.id, 1));
+        f.Hatched();
+        var audio = (NullAudioOutput)AudioSystem.Of(f.h.context).output;
+        var screen = Effect.active.screen!;
+        Assert.True(f.player.creature.index > 0, "the finished stage brought no steps");
+        Assert.Equal(0, audio.CountPlays("evolve"));
+        Assert.False(screen.captionShown);
+
+        var enemy = f.Enemy(false);
+        enemy.gameObject.SetActive(true); // as its chase does
+        enemy.creature.Evolve(true);
+        Assert.Equal(0, audio.CountPlays("evolve"));
+        Assert.False(screen.captionShown);
+
+        f.player.creature.Evolve(true);
+        Assert.Equal(1, audio.CountPlays("evolve"));
+        Assert.True(screen.captionShown);
+        Assert.Equal(Effect.evolveTint, screen.wash!.color);
     }
 }

@@ -56,6 +56,7 @@ public sealed class CreatureLine
         var go = new GameObject(id);
         var creature = go.AddComponent<Creature>();
         creature.id = id;
+        creature.color = palette.body;
         creature.evolves.AddRange(evolves);
         creature.evolvesCount.AddRange(evolvesCount);
         var root = go.transform;
