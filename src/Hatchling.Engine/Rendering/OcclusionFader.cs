@@ -47,6 +47,9 @@ public sealed class OcclusionFader : Behaviour
         // The box around the capsule rejects almost every renderer with six comparisons.
         var lo = Vector3.Min(eye, target) - new Vector3(radius);
         var hi = Vector3.Max(eye, target) + new Vector3(radius);
+        // What lies wholly below the lower end (the ground under the target, a puddle) cannot stand between the
+        // two, however wide the capsule: it would otherwise fade the ground away under the player.
+        lo.Y = MathF.Min(eye.Y, target.Y);
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
