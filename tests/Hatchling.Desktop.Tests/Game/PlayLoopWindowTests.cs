@@ -64,13 +64,14 @@ public class PlayLoopWindowTests(Display display)
     }
 
     [SkippableFact]
-    public void A_drag_held_for_twenty_seconds_walks_the_hatched_creature_away_and_its_levels_pay_coins()
+    public void A_drag_held_for_ten_seconds_walks_the_hatched_creature_away_and_its_levels_pay_coins()
     {
         Skip.If(display.name == null, display.reason);
         // Frames, not seconds: at 60 frames per second the play press lands after the pop-in, the drag starts
-        // after the hatch and is held for 1200 frames (at least 20 s of game time on any machine).
+        // after the hatch and is held for 600 frames (at least 10 s of game time on any machine), within the
+        // first quarter minute in which no hunter reaches a fresh hatchling.
         const string play = "120 press 270 790\n124 release 270 790\n";
-        const string drag = "300 press 270 600\n310 move 420 560\n1500 release 420 560\n";
+        const string drag = "300 press 270 600\n310 move 420 560\n900 release 420 560\n";
 
         using var still = new TempFolder();
         File.WriteAllText(still["play.txt"], play);
@@ -79,7 +80,7 @@ public class PlayLoopWindowTests(Display display)
 
         using var moved = new TempFolder();
         File.WriteAllText(moved["play.txt"], play + drag);
-        var b = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--frames", "1500", "--input", moved["play.txt"], "--screenshot", moved["shot.png"]], moved.path, display.name, timeoutSeconds: 240);
+        var b = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--frames", "900", "--input", moved["play.txt"], "--screenshot", moved["shot.png"]], moved.path, display.name, timeoutSeconds: 240);
         Assert.True(b.exitCode == 0, b.output);
 
         var before = Png.Read(still["shot.png"]);
