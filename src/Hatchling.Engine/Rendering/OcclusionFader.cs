@@ -13,8 +13,9 @@ namespace Hatchling.Engine.Rendering;
 /// </summary>
 public sealed class OcclusionFader : Behaviour
 {
-    /// <summary>The opacity of a mesh that hides a target.</summary>
-    public float fadedAlpha = 0.3f;
+    /// <summary>The opacity of a mesh that hides a target: enough to keep its shape, little enough that the
+    /// target's own colours show through it (at 0.3 a crown's green still tinted the player).</summary>
+    public float fadedAlpha = 0.18f;
 
     /// <summary>Seconds from solid to <see cref="fadedAlpha"/> (and back).</summary>
     public float fadeTime = 0.2f;
