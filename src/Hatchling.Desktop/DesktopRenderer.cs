@@ -14,6 +14,9 @@ public sealed class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>The fonts the canvases draw with, shared with the host's own overlays.</summary>
     public Text.FontLibrary fonts => canvasRenderer.fonts;
 
+    /// <summary>The 3D pass, whose switches benches turn.</summary>
+    public SceneRenderer scene => sceneRenderer;
+
     public DesktopRenderer() => sceneRenderer.drawWorldOverlay = canvasRenderer.DrawWorldOverlay;
 
     public void Render(EngineContext context)

@@ -11,7 +11,10 @@ namespace Hatchling.Desktop.Rendering3D;
 internal static unsafe class GlDepthStencil
 {
     const uint stencilTest = 0x0B90, keep = 0x1E00, replace = 0x1E01;
-    const uint always = 0x0207, notEqual = 0x0205, greater = 0x0204, lessOrEqual = 0x0203;
+    const uint always = 0x0207, notEqual = 0x0205, greater = 0x0204, lessOrEqual = 0x0203, equal = 0x0202;
+
+    // The stencil's bits: a body is drawn here; a faded mesh lies in front of what is drawn here.
+    const int bodyBit = 1, fadedBit = 2;
     const uint stencilBufferBit = 0x0400;
 
     static readonly delegate* unmanaged<uint, void> glEnable, glDisable, glDepthFunc, glClear, glStencilMask;
@@ -53,12 +56,17 @@ internal static unsafe class GlDepthStencil
         glClear(stencilBufferBit);
     }
 
-    /// <summary>Draws as usual and marks every drawn pixel with 1: the bodies whose own parts must not silhouette each other.</summary>
-    public static void BeginMarking()
+    /// <summary>Draws as usual and marks every drawn pixel as a body's: the bodies whose own parts must not silhouette each other.</summary>
+    public static void BeginMarking() => Mark(bodyBit);
+
+    /// <summary>Draws as usual and marks the pixels where the mesh passes the depth test: a faded mesh in front.</summary>
+    public static void BeginMarkingFaded() => Mark(fadedBit);
+
+    static void Mark(int bit)
     {
         glEnable(stencilTest);
-        glStencilMask(0xFF);
-        glStencilFunc(always, 1, 0xFF);
+        glStencilMask((uint)bit);
+        glStencilFunc(always, bit, 0xFF);
         glStencilOp(keep, keep, replace);
     }
 
@@ -67,9 +75,19 @@ internal static unsafe class GlDepthStencil
     {
         glEnable(stencilTest);
         glStencilMask(0x00);
-        glStencilFunc(notEqual, 1, 0xFF);
+        glStencilFunc(notEqual, bodyBit, bodyBit);
         glStencilOp(keep, keep, keep);
         glDepthFunc(greater);
+    }
+
+    /// <summary>Draws only the front surface of a body where a faded mesh lies over it.</summary>
+    public static void BeginThroughFaded()
+    {
+        glEnable(stencilTest);
+        glStencilMask(0x00);
+        glStencilFunc(equal, bodyBit | fadedBit, bodyBit | fadedBit);
+        glStencilOp(keep, keep, keep);
+        glDepthFunc(lessOrEqual);
     }
 
     /// <summary>Back to rlgl's state: no stencil test, the less-or-equal depth test.</summary>

@@ -14,6 +14,16 @@ public sealed partial class SceneRenderer
     /// <summary>Renderers drawn see-through in the last frame (for tests and benchmarks).</summary>
     public int drawnFaded { get; private set; }
 
+    /// <summary>
+    /// Whether faded meshes and the bodies' silhouettes get their own passes (on unless the environment sets
+    /// HATCHLING_SEE_THROUGH=0). Off, every mesh is drawn solid in the one pass, so a bench can weigh them.
+    /// </summary>
+    public bool drawSeeThrough = Environment.GetEnvironmentVariable("HATCHLING_SEE_THROUGH") != "0";
+
+    // A body seen through a faded mesh takes this share of its silhouette's opacity over it: the player's
+    // colour shows instead of the crown's green, and the eyes and markings still read through the tint.
+    const float throughShare = 0.5f;
+
     // Bodies mark their pixels in the stencil, so the silhouette pass never tints one part of a body over
     // another part of it (a far leg behind its own chest).
     void DrawSubjects()
@@ -45,16 +55,34 @@ public sealed partial class SceneRenderer
             fadedVisible[j + 1] = r;
         }
         Rlgl.DisableDepthMask();
+        // The stencil keeps where a faded mesh lies in front of what is drawn, for the silhouettes seen through it.
+        if (GlDepthStencil.available && subjects.Count > 0) GlDepthStencil.BeginMarkingFaded();
         for (int i = 0; i < fadedVisible.Count; i++) Draw(fadedVisible[i], fadedVisible[i].fade);
+        if (GlDepthStencil.available && subjects.Count > 0) GlDepthStencil.End();
         Rlgl.EnableDepthMask();
     }
 
-    // The hidden parts of the bodies, drawn a second time as flat tints where something nearer covers them.
+    // The bodies drawn a second time as flat tints: their hidden parts where something solid and nearer covers
+    // them, and their seen parts where a faded mesh lies over them (a lighter tint, so the body reads as
+    // itself through a faded crown rather than as a green shape in its shade).
     void DrawSilhouettes()
     {
         if (subjects.Count == 0 || !GlDepthStencil.available) return;
         Rlgl.DisableDepthMask();
         GlDepthStencil.BeginHidden();
+        DrawTints(1f);
+        if (drawnFaded > 0)
+        {
+            GlDepthStencil.BeginThroughFaded();
+            DrawTints(throughShare);
+        }
+        lit!.SetSilhouette(Vector4.Zero);
+        GlDepthStencil.End();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawTints(float share)
+    {
         var shader = lit!;
         for (int i = 0; i < subjects.Count; i++)
         {
@@ -62,11 +90,8 @@ public sealed partial class SceneRenderer
             var entry = meshes.Get(renderer.mesh!);
             if (entry == null) continue;
             var tint = renderer.silhouette;
-            shader.SetSilhouette(new Vector4(tint.r, tint.g, tint.b, tint.a));
+            shader.SetSilhouette(new Vector4(tint.r, tint.g, tint.b, tint.a * share));
             Raylib.DrawMesh(entry.mesh, shader.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
         }
-        shader.SetSilhouette(Vector4.Zero);
-        GlDepthStencil.End();
-        Rlgl.EnableDepthMask();
     }
 }

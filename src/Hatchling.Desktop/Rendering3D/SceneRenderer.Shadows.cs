@@ -21,6 +21,9 @@ public sealed partial class SceneRenderer
     // Room behind the nearest caster and beyond the farthest receiver, in world units.
     const float depthPadding = 2f;
 
+    // The fade under which a mesh casts no shadow: about half way from solid to faded.
+    const float fadedCasterLimit = 0.6f;
+
     void InitialiseShadows()
     {
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.depthVertex, ShaderSources.depthFragment);
@@ -112,6 +115,9 @@ public sealed partial class SceneRenderer
         foreach (var renderer in world.renderers.span)
         {
             if (!renderer.castShadows || renderer.mesh == null || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            // A mesh faded past half its way (a crown over the player) no longer throws its shade on the body it
+            // is faded for.
+            if (drawSeeThrough && renderer.fade < fadedCasterLimit) continue;
             var b = renderer.bounds.Transformed(toLight);
             var bmin = b.min;
             var bmax = b.max;

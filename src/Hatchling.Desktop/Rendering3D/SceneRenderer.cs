@@ -162,6 +162,12 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether bodies draw their outline rim (on unless the environment sets HATCHLING_RIM=0); off, a bench can
+    /// weigh what the rim costs.
+    /// </summary>
+    public bool drawRims = Environment.GetEnvironmentVariable("HATCHLING_RIM") != "0";
+
     // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes.
     void DrawVisible()
     {
@@ -170,7 +176,8 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < visible.Count; i++)
         {
             var renderer = visible[i];
-            if (renderer.fade < 1f) fadedVisible.Add(renderer);
+            if (!drawSeeThrough) Draw(renderer, 1f);
+            else if (renderer.fade < 1f) fadedVisible.Add(renderer);
             else if (renderer.silhouette.a > 0f) subjects.Add(renderer);
             else Draw(renderer, 1f);
         }
@@ -183,7 +190,7 @@ public sealed partial class SceneRenderer : IDisposable
         var material = renderer.sharedMaterial;
         var color = material?.color ?? Hatchling.Engine.Color.white;
         var glowTint = material?.glow ?? defaultGlow;
-        lit!.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color), renderer.rim, fade);
+        lit!.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color), drawRims ? renderer.rim : 0f, fade);
         Raylib.DrawMesh(entry.mesh, lit.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
         drawnRenderers++;
     }
