@@ -10,8 +10,17 @@ public static class LevelBadgeParts
 
     static readonly Vector2 plateSize = new(0.9f, 0.58f);
 
-    // Wide enough to stay a line of two pixels or more at a grown player's zoom.
-    const float borderWidth = 0.1f;
+    // The number's line height: the overlay renderer grows a badge until this line is readable (1.6% of the
+    // screen's height, 12 px at least), and the border grows with it.
+    const float numberSize = 0.48f;
+
+    // A border of 0.29 lines: as the badge grows to keep its number readable, the border keeps 4 px on a 960 px
+    // high window (3.5 px at the 12 px floor) at any zoom that growth can make up for; around a grown player it
+    // measures 3-4 px along the plate and 5-6 at its points (0.1 was 2 px there).
+    const float borderWidth = 0.14f;
+
+    // The digits' dark outline, so a white number reads on the orange and green plates alike.
+    const float numberOutline = 0.045f;
 
     static readonly Color borderColor = new(0.10f, 0.06f, 0.05f, 0.92f);
 
@@ -43,10 +52,10 @@ public static class LevelBadgeParts
         var number = new GameObject("Number");
         number.transform.SetParent(badge.transform, false);
         level.valueLabel = number.AddComponent<WorldLabel>();
-        level.valueLabel.fontSize = 0.48f;
+        level.valueLabel.fontSize = numberSize;
         level.valueLabel.sortingOrder = 1;
         level.valueLabel.outlineColor = ink;
-        level.valueLabel.outlineWidth = 0.02f;
+        level.valueLabel.outlineWidth = numberOutline;
         level.deltaLabel = FloatingNumber(badge.transform, "LevelDelta", new Vector3(0.9f, 0.1f, 0));
         return level;
     }

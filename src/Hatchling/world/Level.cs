@@ -60,7 +60,13 @@ public sealed class Level : Behaviour
         onChange?.Invoke(delta);
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => TakeRimColour();
+
+    // A badge added to a body outside a template's builder wakes before its border is set: it takes the
+    // colour before its first frame instead.
+    protected override void Start() => TakeRimColour();
+
+    void TakeRimColour()
     {
         if (border == null) return;
         var rim = context.rendering.settings.rimColor;
