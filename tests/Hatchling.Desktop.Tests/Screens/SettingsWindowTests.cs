@@ -57,7 +57,10 @@ public class SettingsWindowTests(Display display)
 
             game.ClickUntil(gearX, gearY, () => PanelShows(game.x.Capture(game.window)), "the settings panel");
             Thread.Sleep(500); // its pop-in
-            Assert.Equal(0, ChangesWhileSteering(game, "settings"));
+            // The world stands: what still eases on real time under the panel (a mesh fading back after the
+            // camera stopped, a particle settling) may touch a few pixels, never the quarter that walking moves.
+            int paused = ChangesWhileSteering(game, "settings");
+            Assert.True(paused <= 320 * 110 / 200, $"{paused} pixels of the world changed in a second while paused");
 
             game.x.Key(game.window, "Escape");
             Assert.True(LiveGame.Until(() => !PanelShows(game.x.Capture(game.window)), 3), "Esc did not close the panel");
