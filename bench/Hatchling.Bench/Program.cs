@@ -1,6 +1,6 @@
 namespace Hatchling.Bench;
 
-/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, load, body, character, world, play, cycle) to run a subset.</summary>
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle) to run a subset.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -15,6 +15,7 @@ public static class Program
         if (Want("effects")) EffectsBench.Run();
         if (Want("render")) RenderBench.Run();
         if (Want("worldpreview")) WorldPreviewBench.Run();
+        if (Want("outline")) OutlineBench.Run();
         if (Want("load")) LoadWorldBench.Run();
         if (Want("body")) BodyBench.Run();
         if (Want("character")) CharacterBench.Run();
