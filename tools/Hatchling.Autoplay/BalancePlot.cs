@@ -22,6 +22,10 @@ public static class BalancePlot
             var b = share.Add.Scatter(worlds, won);
             b.LegendText = Runs.Name(policy);
         }
+        // Worlds are whole numbers; the minutes axis starts at 0 so a short world does not look like a long one.
+        foreach (var plot in new[] { minutes, share })
+            plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
+        minutes.Axes.SetLimitsY(0, Math.Max(4, summaries.Values.SelectMany(l => l).Select(s => float.IsNaN(s.medianMinutes) ? 0 : s.medianMinutes).DefaultIfEmpty(0).Max() * 1.1));
         minutes.Title("Median minutes per world (won runs)");
         minutes.YLabel("minutes");
         minutes.ShowLegend();
