@@ -120,7 +120,8 @@ public class WindowTests(Display display)
     }
 
     [SkippableTheory]
-    [InlineData("pcm.!default { type null }", "Audio: 6 sounds ready", "")]
+    // Every synthesised sound loads on a device ({sounds}: as many as the synthesiser makes).
+    [InlineData("pcm.!default { type null }", "Audio: {sounds} sounds ready", "")]
     [InlineData("pcm.!default { type hw card 97 }", "Audio: no sound device; running silent",
         "Hatchling: no sound device found; the game runs silently.")]
     public void SoundsLoadOnADeviceAndTheGameRunsSilentlyWithoutOneSayingSoInOneLine(string device, string logged, string printed)
@@ -132,7 +133,7 @@ public class WindowTests(Display display)
         var run = HatchlingApp.Run(["--frames", "10"], data.path, display.name,
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = data["alsa.conf"] });
         Assert.Equal(0, run.exitCode);
-        Assert.Contains(logged, run.log);
+        Assert.Contains(logged.Replace("{sounds}", Hatchling.Desktop.Audio.SoundSynth.names.Length.ToString()), run.log);
         Assert.DoesNotContain("WARN", run.log);
         // The sound libraries' own complaints (ALSA's, raylib's) stay off the terminal.
         Assert.Equal(printed, run.output.Trim());
