@@ -23,6 +23,7 @@ public static partial class MainScene
         game.newCreaturePanel = PanelOn<NewCreature>(root("NewCreature"), 35);
         game.cheats = PanelOn<Cheats>(root("Cheats"), 50);
         game.upgrade = BuildUpgrade(root("Upgrade"));
+        BuildShop(root("Shop"), game.upgrade);
         game.bossFight = BuildBossFight(root("BossFight"));
         game.fail = BuildFail(root("Fail"));
         game.win = BuildWin(root("Win"));

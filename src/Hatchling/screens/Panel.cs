@@ -33,6 +33,9 @@ public abstract class Panel : Behaviour
     /// <summary>Whether the back key (Esc) closes this panel; where a phone's back would do nothing, false.</summary>
     public virtual bool closesOnBack => false;
 
+    /// <summary>Whether the pops run on unscaled time (the default); false puts them on the game clock.</summary>
+    protected virtual bool unscaledPop => true;
+
     Action? _closed, _inputOn;
 
     // The order panels were opened in, so of two on equal canvases the later one is on top.
@@ -94,19 +97,19 @@ public abstract class Panel : Behaviour
     /// <summary>Runs when the pop-out has finished and the canvas is off.</summary>
     protected virtual void OnClosed() { }
 
-    /// <summary>Scales <paramref name="target"/> from 0 to 1, out-back, on unscaled time (its running tweens stop first).</summary>
+    /// <summary>Scales <paramref name="target"/> from 0 to 1, out-back, on unscaled time unless <see cref="unscaledPop"/> is off (its running tweens stop first).</summary>
     protected Tween PopIn(Transform target, float duration = popTime, Action? onComplete = null)
     {
         context.tweens.Kill(target);
         target.localScale = Vector3.Zero;
-        return target.TweenScale(1f, duration).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(onComplete);
+        return target.TweenScale(1f, duration).SetEase(Ease.OutBack).SetUpdate(unscaledPop).OnComplete(onComplete);
     }
 
-    /// <summary>Scales <paramref name="target"/> to 0, in-back, on unscaled time (its running tweens stop first).</summary>
+    /// <summary>Scales <paramref name="target"/> to 0, in-back, on unscaled time unless <see cref="unscaledPop"/> is off (its running tweens stop first).</summary>
     protected Tween PopOut(Transform target, float duration = popTime, Action? onComplete = null)
     {
         context.tweens.Kill(target);
-        return target.TweenScale(0f, duration).SetEase(Ease.InBack).SetUpdate(true).OnComplete(onComplete);
+        return target.TweenScale(0f, duration).SetEase(Ease.InBack).SetUpdate(unscaledPop).OnComplete(onComplete);
     }
 
     /// <summary>Stops <paramref name="target"/>'s tweens and puts its scale back to 1.</summary>
