@@ -28,6 +28,7 @@ public static partial class MainScene
         game.fail = BuildFail(root("Fail"));
         game.win = BuildWin(root("Win"));
         game.rate = root("RateUs").AddComponent<RateUs>();
+        game.rate.levels = [3, 10, 25];
         game.dailyBonus = PanelOn<DailyBonus>(root("DailyBonus"), 35);
         root("BackKey").AddComponent<BackKey>();
     }
