@@ -19,7 +19,8 @@ public sealed partial class DesktopHost
             bool advertising = ads!.showing != null;
             input!.blocked = advertising;
             input.Fill(context.input, frame);
-            if (input.fullscreenToggleRequested) window!.ToggleFullscreen();
+            if (input.fullscreenToggleRequested) display!.Toggle();
+            display!.Apply();
             if (scripted?.faultRequested == true) throw new ScriptedFault(frame);
             // The overlay works in window coordinates, as raylib's 2D drawing does on a high-DPI screen.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

@@ -12,6 +12,7 @@ public sealed partial class DesktopHost
     AdOverlay? adOverlay;
     AnalyticsFile? analytics;
     FilePreferenceStore? preferences;
+    DesktopDisplay? display;
 
     double realNow => realClock.Elapsed.TotalSeconds;
 
@@ -38,6 +39,8 @@ public sealed partial class DesktopHost
         services.review = new LocalReviewService(serviceQueue, log);
         services.haptics = new DesktopHaptics();
         services.platform = new DesktopPlatformInfo(language, options.dev);
+        display = new DesktopDisplay(window!);
+        services.display = display;
     }
 
     // Before the engine frame: the services' answers and the advertisement's events, on the main thread.

@@ -26,4 +26,7 @@ public sealed class PlatformServices
 
     /// <summary>System language and build flags. Default: <see cref="FakePlatformInfo"/>.</summary>
     public IPlatformInfo platform { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new FakePlatformInfo();
+
+    /// <summary>The window's fullscreen switch. Default: <see cref="FakeDisplay"/>.</summary>
+    public IDisplay display { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = new FakeDisplay();
 }
