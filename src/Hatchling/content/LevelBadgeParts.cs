@@ -49,6 +49,7 @@ public static class LevelBadgeParts
         level.back.drawMode = SpriteDrawMode.Sliced;
         level.back.size = plateSize;
         level.back.color = tint;
+        level.rank = Chevron(badge.transform);
         var number = new GameObject("Number");
         number.transform.SetParent(badge.transform, false);
         level.valueLabel = number.AddComponent<WorldLabel>();
@@ -58,6 +59,30 @@ public static class LevelBadgeParts
         level.valueLabel.outlineWidth = numberOutline;
         level.deltaLabel = FloatingNumber(badge.transform, "LevelDelta", new Vector3(0.9f, 0.1f, 0));
         return level;
+    }
+
+    // The colour-blind cue: a white arrow on a dark one a little larger, on the plate's top or bottom edge,
+    // so the rank reads from its shape and place whatever the tints look like.
+    static SpriteRenderer Chevron(Transform badge)
+    {
+        var sprite = Sprite.Icon("Chevron", SpriteKind.Arrow, 64);
+        var back = new GameObject("Rank");
+        back.transform.SetParent(badge, false);
+        var edge = back.AddComponent<SpriteRenderer>();
+        edge.sprite = sprite;
+        edge.drawMode = SpriteDrawMode.Sliced;
+        edge.size = new Vector2(0.46f);
+        edge.color = borderColor;
+        edge.sortingOrder = 1;
+        var face = new GameObject("Face");
+        face.transform.SetParent(back.transform, false);
+        var mark = face.AddComponent<SpriteRenderer>();
+        mark.sprite = sprite;
+        mark.drawMode = SpriteDrawMode.Sliced;
+        mark.size = new Vector2(0.30f);
+        mark.sortingOrder = 2;
+        back.SetActive(false);
+        return edge;
     }
 
     /// <summary>A signed number that floats up and fades (levels, coins).</summary>

@@ -21,7 +21,7 @@ public static partial class MainScene
         game.creatures = PanelOn<Creatures>(root("Creatures"), 30);
         game.creatures.creatures = [Card(game.creatures.transform, "NewtCard", 0)];
         game.newCreaturePanel = PanelOn<NewCreature>(root("NewCreature"), 35);
-        game.cheats = PanelOn<Cheats>(root("Cheats"), 50);
+        game.cheats = BuildCheats(root("Cheats"), game.info);
         game.upgrade = BuildUpgrade(root("Upgrade"));
         BuildShop(root("Shop"), game.upgrade);
         game.bossFight = BuildBossFight(root("BossFight"));

@@ -44,4 +44,16 @@ public static partial class Data
 
     /// <summary>World number at which the rate-us prompt was last shown ("RateShowed", default 0).</summary>
     public static int rateShowed { get => Get("RateShowed", 0); set => Set("RateShowed", value); }
+
+    /// <summary>The chosen language as a system-language name ("Russian"), empty for the device's own ("Language", default "").</summary>
+    public static string language { get => Get("Language", ""); set => Set("Language", value); }
+
+    /// <summary>The game covers the screen ("Fullscreen", default false); applied at start where the window can switch.</summary>
+    public static bool fullscreen { get => Get("Fullscreen", false); set => Set("Fullscreen", value); }
+
+    /// <summary>Level badges in tints told apart without red-green vision, with an up or down chevron ("ColorBlind", default false).</summary>
+    public static bool colorBlind { get => Get("ColorBlind", false); set => Set("ColorBlind", value); }
+
+    /// <summary>No camera shakes or jolts and gentler punches ("ReducedMotion", default false).</summary>
+    public static bool reducedMotion { get => Get("ReducedMotion", false); set => Set("ReducedMotion", value); }
 }

@@ -32,6 +32,9 @@ public sealed class View : Behaviour
     /// <summary>The node between the rig and the camera that <see cref="Punch"/> and <see cref="Jolt"/> move; none on a bare rig.</summary>
     public Transform? dolly;
 
+    /// <summary>The share of a punch that plays with reduced motion on.</summary>
+    public const float reducedPunch = 0.3f;
+
     /// <summary>Field of view in degrees (orthographic size for an orthographic camera) per zoom level.</summary>
     public int[] zooms = [18, 20, 22];
 
@@ -151,12 +154,14 @@ public sealed class View : Behaviour
 
     /// <summary>
     /// Jolts the camera: its running tweens jump to their ends first (so an earlier shake leaves no tilt and a
-    /// distance move lands where it was going), then a short fading rotation shake on game time.
+    /// distance move lands where it was going), then a short fading rotation shake on game time. With reduced
+    /// motion the tweens still jump to their ends and nothing shakes.
     /// </summary>
     public void Shake()
     {
         // By object: the lens tweens target the camera, the moves and shakes its transform.
         context.tweens.Kill(cam.gameObject, complete: true);
+        if (Data.reducedMotion) return;
         cam.transform.TweenShakeRotation(0.25f, 1.5f, 3, 90f, fadeOut: true);
     }
 
@@ -166,11 +171,12 @@ public sealed class View : Behaviour
     /// <summary>
     /// Pushes the camera toward the rig by <paramref name="amount"/> of its distance (0.1 is a tenth) and lets it
     /// spring back over <paramref name="duration"/> real seconds; the dolly ends at rest. A new punch replaces a
-    /// running one from rest.
+    /// running one from rest. With reduced motion the push is <see cref="reducedPunch"/> of the amount.
     /// </summary>
     public void Punch(float amount, float duration)
     {
         if (dolly == null) return;
+        if (Data.reducedMotion) amount *= reducedPunch;
         context.tweens.Kill(punchId);
         dolly.localScale = Vector3.One;
         dolly.TweenPunchScale(new Vector3(-amount), duration, 1, 0.4f).SetUpdate(true).SetId(punchId);
@@ -179,13 +185,14 @@ public sealed class View : Behaviour
     /// <summary>
     /// Shakes the camera sideways and up by up to <paramref name="strength"/> of its distance (so a grown
     /// creature's far camera shakes as visibly), fading over <paramref name="duration"/> real seconds (so it
-    /// plays at any game speed); the dolly ends where it rests.
+    /// plays at any game speed); the dolly ends where it rests. With reduced motion it does not shake.
     /// </summary>
     public void Jolt(float strength, float duration)
     {
         if (dolly == null) return;
         context.tweens.Kill(joltId);
         dolly.localPosition = Vector3.Zero;
+        if (Data.reducedMotion) return;
         float size = strength * cam.transform.localPosition.Length();
         dolly.TweenShakePosition(duration, new Vector3(size, size, 0.5f * size), 4, 90f, fadeOut: true)
             .SetUpdate(true).SetId(joltId);

@@ -21,6 +21,9 @@ public sealed class Level : Behaviour
     /// against the ground (dark on light sand and grass, light on dark soil).</summary>
     public SpriteRenderer? border;
 
+    /// <summary>The chevron on the plate's edge (its object active only with colour-blind badges): up over a stronger enemy, down under a weaker one.</summary>
+    public SpriteRenderer? rank;
+
     /// <summary>Shows the level number.</summary>
     public WorldLabel? valueLabel;
 
@@ -38,6 +41,18 @@ public sealed class Level : Behaviour
 
     /// <summary>Tint of an enemy whose level is above the player's.</summary>
     public Color greater = new(0.9f, 0.3f, 0.25f);
+
+    /// <summary>Tint of a weaker enemy with colour-blind badges: a sky blue, apart from the stronger tint in lightness and along blue-yellow.</summary>
+    public Color lesserSafe = new(0.30f, 0.68f, 0.98f);
+
+    /// <summary>Tint of a stronger enemy with colour-blind badges: a deep vermilion, darker than the blue and the player's orange.</summary>
+    public Color greaterSafe = new(0.72f, 0.16f, 0.05f);
+
+    /// <summary>Where the chevron sits above the plate's centre when up (below it when down).</summary>
+    public float rankOffset = 0.43f;
+
+    // Which tint the badge took last: 0 none (the player's own), 1 lesser, 2 greater.
+    byte tinted;
 
     /// <summary>Stores the level as given (no lower bound), shows it and raises <see cref="onChange"/> with 0.</summary>
     public void Set(int level)
@@ -73,10 +88,27 @@ public sealed class Level : Behaviour
         border.color = new Color(rim.r, rim.g, rim.b, border.color.a);
     }
 
-    /// <summary>Tints the plate: <see cref="lesser"/> when true, else <see cref="greater"/>.</summary>
+    /// <summary>
+    /// Tints the plate: <see cref="lesser"/> when true, else <see cref="greater"/>; with colour-blind badges
+    /// the safe tints and the chevron, pointing down at a weaker enemy and up at a stronger one.
+    /// </summary>
     public void SetColor(bool isLesser)
     {
-        if (back != null) back.color = isLesser ? lesser : greater;
+        tinted = isLesser ? (byte)1 : (byte)2;
+        ApplyTint();
+    }
+
+    /// <summary>Tints the badge again as it was last tinted, for a change of the colour-blind setting.</summary>
+    public void ApplyTint()
+    {
+        if (tinted == 0) return;
+        bool isLesser = tinted == 1, safe = Data.colorBlind;
+        if (back != null) back.color = safe ? (isLesser ? lesserSafe : greaterSafe) : (isLesser ? lesser : greater);
+        if (rank == null) return;
+        rank.gameObject.SetActive(safe);
+        var t = rank.transform;
+        t.localPosition = new Vector3(0, isLesser ? -rankOffset : rankOffset, t.localPosition.Z);
+        t.localEulerAngles = new Vector3(0, 0, isLesser ? 180f : 0f);
     }
 
     /// <summary>Completes the badge's running tweens (a turn jumps to its end), then eases its local height to <paramref name="height"/>.</summary>

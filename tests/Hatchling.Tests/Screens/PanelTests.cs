@@ -22,6 +22,8 @@ public class PanelTests
         var stack = PanelStack.Of(r.h.context);
         Assert.True(Running(r));
 
+        // Opened as after its first opening: one press.
+        r.game.cheats.maxCounter = 1;
         r.game.cheats.Show();
         r.h.Step();
         Assert.False(Running(r));
@@ -50,6 +52,8 @@ public class PanelTests
         // The cheat panel opens over the settings panel.
         var r = new ScreenRig().Hatched();
         r.game.settings.Show();
+        // Opened as after its first opening: one press.
+        r.game.cheats.maxCounter = 1;
         r.game.cheats.Show();
         r.h.engine.StepSeconds(0.3f);
 
