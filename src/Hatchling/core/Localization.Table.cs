@@ -4,8 +4,19 @@ namespace Hatchling;
 
 public sealed partial class Localization
 {
-    /// <summary>The language looked up: the test language when set, else the device's; Chinese variants count as Chinese.</summary>
-    public string language => Normalize(test ? testLanguage : context.services.platform.systemLanguage);
+    /// <summary>
+    /// The language looked up: the test language when set, else the player's choice in the settings, else the
+    /// device's; Chinese variants count as Chinese.
+    /// </summary>
+    public string language
+    {
+        get
+        {
+            if (test) return Normalize(testLanguage);
+            string chosen = Data.language;
+            return Normalize(chosen.Length > 0 ? chosen : context.services.platform.systemLanguage);
+        }
+    }
 
     /// <summary>The table column read: the key column for a language missing from <see cref="languages"/>.</summary>
     public int column

@@ -92,6 +92,30 @@ public sealed partial class Localization : Behaviour
     protected override void Start() => TranslateScene();
 
     /// <summary>
+    /// Reads the table again in the language now chosen and translates the interface's phrases into it; the
+    /// labels keep their keys, so every change of language starts from the key's text again. (The world's
+    /// labels show numbers only and are left alone.)
+    /// </summary>
+    public void Relocalize()
+    {
+        EnsureLoaded();
+        var before = new Dictionary<string, string>(_words, StringComparer.Ordinal);
+        Reload();
+        EnsureLoaded();
+        foreach (var label in context.scene.FindObjectsOfType<Label>(includeInactive: true))
+            if (StillShowsKey(label.key, label.text, before)) label.text = Lookup(label.key!);
+    }
+
+    // A label that code has written since (a price, a count) keeps what it shows; one showing its phrase in
+    // the old language, or the key itself, takes the new language.
+    static bool StillShowsKey(string? key, string text, Dictionary<string, string> before)
+    {
+        if (string.IsNullOrEmpty(key)) return false;
+        if (text == key) return true;
+        return before.TryGetValue(key.ToLowerInvariant(), out var old) && old == text;
+    }
+
+    /// <summary>
     /// Translates every label of the scene, active or not, in place: a label tagged "Money" has each "$"
     /// replaced by the translation of "$"; a label tagged "IgnoreTranslate" or without text is left alone;
     /// any other label keeps its text as its key and shows the key's translation.
