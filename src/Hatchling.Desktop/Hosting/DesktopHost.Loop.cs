@@ -16,7 +16,8 @@ public sealed partial class DesktopHost
             ApplyFrameRate();
             double now = realNow;
             UpdateServices(now);
-            bool advertising = ads!.showing != null;
+            // The rating card stops the game as an advertisement does.
+            bool advertising = ads!.showing != null || review!.showing;
             input!.blocked = advertising;
             input.Fill(context.input, frame);
             if (input.fullscreenToggleRequested) display!.Toggle();
@@ -24,7 +25,9 @@ public sealed partial class DesktopHost
             if (scripted?.faultRequested == true) throw new ScriptedFault(frame);
             // The overlay works in window coordinates, as raylib's 2D drawing does on a high-DPI screen.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            bool adOnScreen = ads.showing != null;
             adOverlay!.HandleInput(width, height, input.pointerWindow, input.pointerPressed, input.backRequested);
+            if (!adOnScreen) reviewOverlay!.HandleInput(width, height, input.pointerWindow, input.pointerPressed, input.backRequested);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -32,6 +35,7 @@ public sealed partial class DesktopHost
             // the frame runs and draws with no time passing.
             context.Frame(advertising ? 0f : Raylib.GetFrameTime());
             adOverlay.Draw(width, height);
+            reviewOverlay!.Draw(width, height, input.pointerWindow);
             bool last = options.frames > 0 && frame >= options.frames;
             if (last && options.screenshot != null)
             {

@@ -10,6 +10,8 @@ public sealed partial class DesktopHost
     readonly MainThreadQueue serviceQueue = new();
     AdSimulator? ads;
     AdOverlay? adOverlay;
+    LocalReviewService? review;
+    ReviewOverlay? reviewOverlay;
     AnalyticsFile? analytics;
     FilePreferenceStore? preferences;
     DesktopDisplay? display;
@@ -36,7 +38,9 @@ public sealed partial class DesktopHost
         services.ads = ads;
         services.analytics = analytics;
         services.social = new LocalSocialService(serviceQueue, log);
-        services.review = new LocalReviewService(serviceQueue, log);
+        review = new LocalReviewService(serviceQueue, log, () => realNow);
+        reviewOverlay = new ReviewOverlay(review);
+        services.review = review;
         services.haptics = new DesktopHaptics();
         services.platform = new DesktopPlatformInfo(language, options.dev);
         display = new DesktopDisplay(window!);

@@ -52,6 +52,7 @@ public sealed partial class DesktopHost
         renderer = new DesktopRenderer();
         context.renderer = renderer;
         adOverlay!.font = renderer.fonts.bold.font;
+        reviewOverlay!.font = renderer.fonts.bold.font;
         if (options.gallery) GalleryScene.Build(context, options.galleryView);
         else if (options.effects) EffectsShowcase.Build(context);
         else if (options.worldPreview >= 0) WorldPreview.Build(context, options.worldPreview, options.seed ?? 1);

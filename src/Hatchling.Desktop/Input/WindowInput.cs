@@ -182,11 +182,13 @@ public sealed class WindowInput
             stick = new Vector2(Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX),
                 -Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY));
         }
+        // With Ctrl held the letters are the cheat panel's shortcuts (Ctrl+W, Ctrl+D), not steering; the arrows still steer.
+        bool letters = !(input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl));
         input.SetSteering(Steering.Combine(
-            input.GetKey(Key.A) || input.GetKey(Key.LeftArrow),
-            input.GetKey(Key.D) || input.GetKey(Key.RightArrow),
-            input.GetKey(Key.W) || input.GetKey(Key.UpArrow),
-            input.GetKey(Key.S) || input.GetKey(Key.DownArrow),
+            (letters && input.GetKey(Key.A)) || input.GetKey(Key.LeftArrow),
+            (letters && input.GetKey(Key.D)) || input.GetKey(Key.RightArrow),
+            (letters && input.GetKey(Key.W)) || input.GetKey(Key.UpArrow),
+            (letters && input.GetKey(Key.S)) || input.GetKey(Key.DownArrow),
             stick));
     }
 }

@@ -19,14 +19,35 @@ public sealed class LocalSocialService(MainThreadQueue queue, Log log) : ISocial
 
 /// <summary>
 /// The review service of the desktop: a request is recorded in the log ("Review requested") and succeeds at
-/// the next frame; launching the flow is logged and completes at the next frame. No dialog is shown.
+/// the next frame; launching the flow shows a small rating card in the window (<see cref="ReviewOverlay"/>)
+/// <see cref="cardDelay"/> seconds later (as a phone's dialog takes a moment, so a curtain lifting behind it
+/// is seen through) until a star, "Not now" or Esc closes it, and the launch completes at the next frame
+/// after that. What was chosen goes to the log only: the game learns nothing about it.
 /// </summary>
-public sealed class LocalReviewService(MainThreadQueue queue, Log log) : IReviewService
+public sealed class LocalReviewService(MainThreadQueue queue, Log log, Func<double> clock) : IReviewService
 {
+    /// <summary>Real seconds between the launch and the card.</summary>
+    public const double cardDelay = 1.0;
+
     int nextId = 1;
+    Action? launched;
+    double shownAt;
+    bool announced;
 
     /// <summary>Review flows requested since start-up.</summary>
     public int requestCount { get; private set; }
+
+    /// <summary>True while the rating card is on screen.</summary>
+    public bool showing
+    {
+        get
+        {
+            if (launched == null || clock() < shownAt) return false;
+            if (!announced) log.Info("Review card shown");
+            announced = true;
+            return true;
+        }
+    }
 
     public void RequestReviewFlow(Action<ReviewRequestResult> onComplete)
     {
@@ -38,8 +59,22 @@ public sealed class LocalReviewService(MainThreadQueue queue, Log log) : IReview
 
     public void LaunchReviewFlow(ReviewInfo info, Action onComplete)
     {
-        log.Info($"Review flow {info.id} launched (no dialog on the desktop)");
-        queue.Post(onComplete);
+        // A second flow while the card shows ends the first one; the card stays for the new one.
+        launched?.Invoke();
+        log.Info($"Review flow {info.id} launched");
+        launched = onComplete;
+        shownAt = clock() + cardDelay;
+        announced = false;
+    }
+
+    /// <summary>Closes the card: <paramref name="stars"/> 1 to 5 for a star, 0 for "Not now" or Esc.</summary>
+    public void Close(int stars)
+    {
+        var done = launched;
+        if (done == null) return;
+        launched = null;
+        log.Info(stars > 0 ? $"Review card closed: {stars} star{(stars == 1 ? "" : "s")}" : "Review card closed: not now");
+        queue.Post(done);
     }
 }
 

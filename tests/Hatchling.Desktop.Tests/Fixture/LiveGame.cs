@@ -23,13 +23,17 @@ public sealed class LiveGame
         this.window = window;
     }
 
-    /// <summary>Starts the game with <paramref name="args"/> and a fresh data folder, runs <paramref name="steps"/>, then ends it; returns the log.</summary>
-    public static string Run(Display display, string[] args, Action<LiveGame> steps)
+    /// <summary>
+    /// Starts the game with <paramref name="args"/> and a fresh data folder (holding <paramref name="prefs"/> as
+    /// its prefs.json when given), runs <paramref name="steps"/>, then ends it; returns the log.
+    /// </summary>
+    public static string Run(Display display, string[] args, Action<LiveGame> steps, string? prefs = null)
     {
         Skip.If(display.name == null, display.reason);
         Skip.IfNot(XDoTool.available, "xdotool is not on PATH");
         Skip.IfNot(XDoTool.canCapture, "xwd is not on PATH");
         using var data = new TempFolder();
+        if (prefs != null) File.WriteAllText(data["prefs.json"], prefs);
         var x = new XDoTool(display.name!);
         var run = HatchlingApp.Run([.. args, "--frames", "100000"], data.path, display.name, timeoutSeconds: 120, whileRunning: process =>
         {
