@@ -29,6 +29,7 @@ public sealed partial class Game
     {
         Clear();
         Data.Clear();
+        settings.ApplyStored();
         info.UpdateMoney();
         SingleInstance<View>.Find()?.SetZoom(Data.zoom, 0.5f);
         if (upgrade.canvas.enabled) upgrade.ForceHide();
