@@ -1,3 +1,4 @@
+using Hatchling.Engine.Storage;
 using Hatchling.Engine.UI;
 
 namespace Hatchling.Tests.Screens;
@@ -10,16 +11,21 @@ using World = global::Hatchling.World;
 /// </summary>
 public sealed class ScreenRig
 {
-    public readonly GameHarness h = new();
+    public readonly GameHarness h;
     public readonly Game game;
 
     static readonly Vector2 tapPoint = new(540, 700);
 
-    public ScreenRig(Action? before = null)
+    /// <param name="before">Runs before the scene is built (stored values of a returning player).</param>
+    /// <param name="store">The preference store, for a restart on what an earlier run stored.</param>
+    /// <param name="built">Runs after the scene is built and before its first frame.</param>
+    public ScreenRig(Action? before = null, MemoryPreferenceStore? store = null, Action<Game>? built = null)
     {
+        h = new GameHarness(store);
         h.Use();
         before?.Invoke();
         game = MainScene.Build(h.context);
+        built?.Invoke(game);
         h.Step();
         Assert.True(h.engine.StepUntil(() => game.world != null && game.upgrade.enabled && game.upgrade.isShown, 600), "the upgrade screen never took taps");
     }
