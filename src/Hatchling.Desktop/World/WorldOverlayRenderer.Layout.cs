@@ -6,47 +6,27 @@ namespace Hatchling.Desktop.World;
 
 // Label groups on the screen. The children of one parent (a badge's plate, number and floating number; a
 // bar's layers, value and floating number) are one group: it keeps a readable size whatever the camera's
-// zoom, and groups make way for one another so no two labels overlap unreadably.
+// zoom, and groups make way for one another so no two labels overlap unreadably. This part measures the
+// groups as the camera sees them; LabelPlacement sizes and places them.
 public sealed partial class WorldOverlayRenderer
 {
-    // The smallest line of text drawn, as a share of the screen's height (15 px on a 960 px window), never
-    // under 12 px. Pulled back for a grown creature, the camera would leave a bar's value at 8 px.
-    const float minLineShare = 0.016f, minLinePixels = 12f;
-
-    // A group grows at most this much over its size in the world; an item's that would need more is far off
-    // (or the camera far out) and is dropped rather than drawn as a blot.
-    const float maxGrowth = 2.25f;
-
-    // Pixels kept between two groups; a group that would overlap one placed before it moves up, at most by
-    // this many of its own heights, or gives way.
-    const float gap = 2f, maxNudgeHeights = 1.5f;
-
-    const int playerRank = 0, enemyRank = 1, itemRank = 2;
-
     struct Group
     {
         public Transform key;
         public Vector3 origin;
-        public float minFont, scale, pixelsPerUnit, focusDistance;
-        public int rank;
-        public bool labelled, hidden;
-        public Vector2 screen;
+        // The smallest line's height on the screen, in world units at the group's depth.
+        public float minFont, pixelsPerUnit;
+        public bool labelled, measured;
         // The group's rectangle around its origin in world units along the camera's right and up, unscaled.
         public float left, bottom, right, top;
-        public float nudgePixels;
-    }
-
-    struct Taken
-    {
-        public float xMin, yMin, xMax, yMax;
+        // Its index in the placement, or -1 when it is not laid out.
+        public int placed;
     }
 
     Group[] groups = new Group[32];
     int groupCount;
     readonly Dictionary<Transform, int> groupOf = new(64);
-    int[] order = new int[32];
-    Taken[] taken = new Taken[32];
-    Comparison<int>? byRank;
+    readonly LabelPlacement placement = new();
 
     // What the frame's camera gives the layout.
     Vector3 eyeRight, eyeUp, eyeForward, eyePosition;
@@ -63,44 +43,72 @@ public sealed partial class WorldOverlayRenderer
     int GroupOf(Behaviour c, Vector3 own)
     {
         var t = c.transform;
-        var key = t.parent ?? t;
+        var key = GroupKey(t);
         if (groupOf.TryGetValue(key, out int index)) return index;
         if (groupCount == groups.Length) Array.Resize(ref groups, groups.Length * 2);
         index = groupCount++;
-        groups[index] = new Group { key = key, origin = t.parent != null ? key.position : own, minFont = float.MaxValue, scale = 1f };
+        groups[index] = new Group { key = key, origin = key != t ? key.position : own, minFont = float.MaxValue, placed = -1 };
         groupOf[key] = index;
         return index;
     }
 
-    // Widens a group's rectangle by a piece centred at `centre` with half extents in world units.
-    void Extend(int g, Vector3 centre, float halfWidth, float halfHeight)
+    // The object a piece's group hangs from: its parent, or further up while the parent is itself a piece
+    // (a badge's chevron is a dark arrow with its face as a child; both belong to the badge).
+    static Transform GroupKey(Transform t)
+    {
+        var key = t.parent;
+        if (key == null) return t;
+        while (key.parent != null && (key.GetComponent<SpriteRenderer>() != null || key.GetComponent<WorldLabel>() != null))
+            key = key.parent;
+        return key;
+    }
+
+    // Widens a group's rectangle by a piece of the plane of `m` (its axes carry the world scale), centred at
+    // `centre`, with half extents in the piece's own units: the piece as the camera sees it, so a badge seen
+    // from above or turned aside measures as short or as narrow as it is drawn.
+    void Extend(int g, in Matrix4x4 m, Vector3 centre, float halfWidth, float halfHeight)
     {
         ref var group = ref groups[g];
+        var axisX = new Vector3(m.M11, m.M12, m.M13);
+        var axisY = new Vector3(m.M21, m.M22, m.M23);
         var offset = centre - group.origin;
         float x = Vector3.Dot(offset, eyeRight), y = Vector3.Dot(offset, eyeUp);
-        bool first = group.left == 0 && group.right == 0 && group.top == 0 && group.bottom == 0;
-        group.left = first ? x - halfWidth : MathF.Min(group.left, x - halfWidth);
-        group.right = first ? x + halfWidth : MathF.Max(group.right, x + halfWidth);
-        group.bottom = first ? y - halfHeight : MathF.Min(group.bottom, y - halfHeight);
-        group.top = first ? y + halfHeight : MathF.Max(group.top, y + halfHeight);
+        float w = MathF.Abs(Vector3.Dot(axisX, eyeRight)) * halfWidth + MathF.Abs(Vector3.Dot(axisY, eyeRight)) * halfHeight;
+        float h = MathF.Abs(Vector3.Dot(axisX, eyeUp)) * halfWidth + MathF.Abs(Vector3.Dot(axisY, eyeUp)) * halfHeight;
+        if (!group.measured)
+        {
+            group.measured = true;
+            group.left = x - w;
+            group.right = x + w;
+            group.bottom = y - h;
+            group.top = y + h;
+            return;
+        }
+        group.left = MathF.Min(group.left, x - w);
+        group.right = MathF.Max(group.right, x + w);
+        group.bottom = MathF.Min(group.bottom, y - h);
+        group.top = MathF.Max(group.top, y + h);
     }
 
     void MeasureSprite(SpriteRenderer s, int g)
     {
         var size = s.drawnSize;
         var pivot = s.sprite!.pivot;
-        var t = s.transform;
-        var centre = t.position + t.right * ((0.5f - pivot.X) * size.X) + t.up * ((0.5f - pivot.Y) * size.Y);
-        Extend(g, centre, size.X * 0.5f, size.Y * 0.5f);
+        var m = s.transform.localToWorldMatrix;
+        var centre = Vector3.Transform(new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0), m);
+        Extend(g, m, centre, size.X * 0.5f, size.Y * 0.5f);
     }
 
     void MeasureLabel(WorldLabel l, int g)
     {
         var layout = l.GetLayout();
+        var m = l.transform.localToWorldMatrix;
         ref var group = ref groups[g];
         group.labelled = true;
-        group.minFont = MathF.Min(group.minFont, l.fontSize);
-        Extend(g, l.transform.position, layout.width * 0.5f, MathF.Max(layout.height, l.fontSize) * 0.5f);
+        // The line's height as drawn: the label's up axis seen along the camera's up.
+        float line = l.fontSize * MathF.Abs(Vector3.Dot(new Vector3(m.M21, m.M22, m.M23), eyeUp));
+        group.minFont = MathF.Min(group.minFont, line);
+        Extend(g, m, l.transform.position, layout.width * 0.5f, MathF.Max(layout.height, l.fontSize) * 0.5f);
     }
 
     // True when there is a camera to lay the groups out for.
@@ -120,98 +128,31 @@ public sealed partial class WorldOverlayRenderer
         return true;
     }
 
-    /// <summary>
-    /// Sizes and places the groups: each labelled group grows until its smallest line is readable, then, in
-    /// order of rank (the player's labels, enemies', items') and of nearness to the player, takes its place
-    /// on the screen: one that would overlap a group placed before it moves up past it or is left out.
-    /// </summary>
+    /// <summary>Hands the labelled groups in front of the camera to the placement, in screen pixels, and places them.</summary>
     void LayOutGroups(Transform? player)
     {
-        float minLine = MathF.Max(minLinePixels, minLineShare * screenHeight);
         var focus = player != null ? player.position : eyePosition + eyeForward * 10f;
-        if (order.Length < groupCount) order = new int[groups.Length];
-        int n = 0;
+        placement.Clear();
         for (int i = 0; i < groupCount; i++)
         {
             ref var g = ref groups[i];
             if (!g.labelled) continue;
             float depth = Vector3.Dot(g.origin - eyePosition, eyeForward);
             if (perspective && depth <= 0.01f) continue;
-            g.pixelsPerUnit = perspective ? screenHeight / (2f * tanHalfFov * depth) : screenHeight / (2f * MathF.Max(orthoSize, 1e-4f));
-            float needed = minLine / MathF.Max(g.minFont * g.pixelsPerUnit, 1e-4f);
-            g.rank = RankOf(g.key, player);
-            if (needed > maxGrowth && g.rank == itemRank)
-            {
-                g.hidden = true;
-                continue;
-            }
-            g.scale = Math.Clamp(needed, 1f, maxGrowth);
-            g.focusDistance = Vector3.DistanceSquared(g.origin, focus);
-            g.screen = Project(g.origin, depth);
-            order[n++] = i;
+            float ppu = perspective ? screenHeight / (2f * tanHalfFov * depth) : screenHeight / (2f * MathF.Max(orthoSize, 1e-4f));
+            g.pixelsPerUnit = ppu;
+            g.placed = placement.Add(Project(g.origin, depth), g.left * ppu, g.bottom * ppu, g.right * ppu, g.top * ppu,
+                g.minFont * ppu, RankOf(g.key, player), Vector3.DistanceSquared(g.origin, focus));
         }
-
-        byRank ??= ByRank;
-        order.AsSpan(0, n).Sort(byRank);
-        if (taken.Length < n) taken = new Taken[Math.Max(n, taken.Length * 2)];
-        int placed = 0;
-        for (int k = 0; k < n; k++)
-        {
-            ref var g = ref groups[order[k]];
-            float ppu = g.pixelsPerUnit * g.scale;
-            var r = new Taken
-            {
-                xMin = g.screen.X + g.left * ppu, xMax = g.screen.X + g.right * ppu,
-                yMin = g.screen.Y + g.bottom * ppu, yMax = g.screen.Y + g.top * ppu,
-            };
-            float height = r.yMax - r.yMin, moved = 0f;
-            int over;
-            while ((over = Overlapping(r, placed)) >= 0)
-            {
-                float up = taken[over].yMax + gap - r.yMin;
-                if (moved + up > maxNudgeHeights * height) break;
-                moved += up;
-                r.yMin += up;
-                r.yMax += up;
-            }
-            // The player's own labels are always drawn; others that still overlap give way.
-            if (over >= 0 && g.rank != playerRank)
-            {
-                g.hidden = true;
-                continue;
-            }
-            g.nudgePixels = over >= 0 ? 0f : moved;
-            if (over >= 0)
-            {
-                r.yMin -= moved;
-                r.yMax -= moved;
-            }
-            taken[placed++] = r;
-        }
+        placement.Place(screenHeight);
     }
 
-    int Overlapping(in Taken r, int placed)
-    {
-        for (int i = 0; i < placed; i++)
-        {
-            ref var o = ref taken[i];
-            if (r.xMin < o.xMax + gap && r.xMax > o.xMin - gap && r.yMin < o.yMax + gap && r.yMax > o.yMin - gap) return i;
-        }
-        return -1;
-    }
-
-    int ByRank(int a, int b)
-    {
-        ref var ga = ref groups[a];
-        ref var gb = ref groups[b];
-        int byRankOrder = ga.rank.CompareTo(gb.rank);
-        return byRankOrder != 0 ? byRankOrder : ga.focusDistance.CompareTo(gb.focusDistance);
-    }
+    bool Hidden(int g) => groups[g].placed >= 0 && placement[groups[g].placed].hidden;
 
     static int RankOf(Transform key, Transform? player)
     {
-        if (player != null && (key == player || key.IsChildOf(player))) return playerRank;
-        return key.GetComponentInParent<Enemy>() != null ? enemyRank : itemRank;
+        if (player != null && (key == player || key.IsChildOf(player))) return LabelPlacement.playerRank;
+        return key.GetComponentInParent<Enemy>() != null ? LabelPlacement.enemyRank : LabelPlacement.itemRank;
     }
 
     // A world point in screen pixels (origin bottom-left, y up) at a known depth.
@@ -228,11 +169,13 @@ public sealed partial class WorldOverlayRenderer
     Matrix4x4 Placed(Matrix4x4 localToWorld, int g)
     {
         ref var group = ref groups[g];
-        if (group.scale == 1f && group.nudgePixels == 0f) return localToWorld;
-        var lift = eyeUp * (group.nudgePixels / MathF.Max(group.pixelsPerUnit, 1e-4f));
+        if (group.placed < 0) return localToWorld;
+        ref readonly var p = ref placement[group.placed];
+        if (p.scale == 1f && p.nudge == 0f) return localToWorld;
+        var lift = eyeUp * (p.nudge / MathF.Max(group.pixelsPerUnit, 1e-4f));
         return localToWorld
             * Matrix4x4.CreateTranslation(-group.origin)
-            * Matrix4x4.CreateScale(group.scale)
+            * Matrix4x4.CreateScale(p.scale)
             * Matrix4x4.CreateTranslation(group.origin + lift);
     }
 }

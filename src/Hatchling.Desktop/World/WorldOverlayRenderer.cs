@@ -75,7 +75,7 @@ public sealed partial class WorldOverlayRenderer
         {
             var c = items[i].component;
             int g = items[i].group;
-            if (layout && groups[g].hidden) continue;
+            if (layout && Hidden(g)) continue;
             var model = c.transform.localToWorldMatrix;
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(GlSpace.ToGl(layout ? Placed(model, g) : model));
