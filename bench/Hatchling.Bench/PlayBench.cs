@@ -86,6 +86,29 @@ public static class PlayBench
         Print("play_second_revive_alloc_bytes", secondRevive, "B");
         Print("play_first_death_alloc_bytes", firstDeath, "B");
         Print("play_later_death_alloc_bytes", laterDeath, "B");
+        SettingsOpen(context, game);
+    }
+
+    // The same world under the open settings panel: the paused frames with the panel's canvas laid out as the
+    // renderer lays it out, the median of a few hundred after the pop-in.
+    static void SettingsOpen(EngineContext context, Game game)
+    {
+        const int measured = 300;
+        if (!game.player!.alive) game.player.Revive();
+        game.fail.canvas.enabled = false;
+        game.settings.Show();
+        Step(context, 60);
+        var allocations = new long[measured];
+        for (int i = 0; i < measured; i++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            context.Frame(1f / 60f);
+            game.settings.canvas.UpdateLayout();
+            allocations[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+        Array.Sort(allocations);
+        Print("play_settings_open_frame_alloc_bytes", allocations[measured / 2], "B");
+        Print("play_settings_open_frame_alloc_max_bytes", allocations[measured - 1], "B");
     }
 
     static int Dead(World world)
