@@ -11,7 +11,7 @@ namespace Hatchling.Desktop.Tests.Input;
 public class QuickTapWindowTests(Display display)
 {
     // Window pixels of the default 540 x 960 window.
-    const int playX = 270, playY = 790, gearX = 492, gearY = 54, closeX = 445, closeY = 290;
+    const int playX = 270, playY = 790, gearX = 492, gearY = 54, closeX = 465, closeY = 162;
 
     // The white caption of the play button, there from the first frames of its pop-in.
     static bool PlayShows(Png png) =>
