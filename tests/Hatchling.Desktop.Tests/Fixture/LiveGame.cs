@@ -25,9 +25,10 @@ public sealed class LiveGame
 
     /// <summary>
     /// Starts the game with <paramref name="args"/> and a fresh data folder (holding <paramref name="prefs"/> as
-    /// its prefs.json when given), runs <paramref name="steps"/>, then ends it; returns the log.
+    /// its prefs.json when given), runs <paramref name="steps"/>, then ends it; returns the log. <paramref name="afterExit"/>
+    /// sees the data folder as the game left it when it quit.
     /// </summary>
-    public static string Run(Display display, string[] args, Action<LiveGame> steps, string? prefs = null)
+    public static string Run(Display display, string[] args, Action<LiveGame> steps, string? prefs = null, Action<TempFolder>? afterExit = null)
     {
         Skip.If(display.name == null, display.reason);
         Skip.IfNot(XDoTool.available, "xdotool is not on PATH");
@@ -49,6 +50,7 @@ public sealed class LiveGame
             }
         });
         Assert.True(run.exitCode == 0, run.output);
+        afterExit?.Invoke(data);
         return run.log;
     }
 
