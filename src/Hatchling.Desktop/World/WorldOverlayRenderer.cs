@@ -101,7 +101,10 @@ public sealed partial class WorldOverlayRenderer
     {
         var t = c.transform;
         var own = t.position;
-        var group = t.parent != null ? t.parent.position : own;
+        // By the group's own object, as the layout groups them: a chevron's face sorts with its badge, not by
+        // the arrow it lies on (that put it behind the badge and the dark arrow drew over it).
+        var key = GroupKey(t);
+        var group = key != t ? key.position : own;
         return new Item
         {
             component = c,
