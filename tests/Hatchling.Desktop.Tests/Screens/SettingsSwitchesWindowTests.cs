@@ -184,4 +184,50 @@ public class SettingsSwitchesWindowTests(Display display)
         }, prefs, afterExit: data => storedAfterOn = StoredShadow(data));
         Assert.Equal(1, storedAfterOn);
     }
+
+    // The world preview's enemy stands right of the grown player; its badge is a weaker one's.
+    const int badgeX0 = 350, badgeY0 = 420, badgeX1 = 480, badgeY1 = 510;
+
+    static bool SkyBlue((byte r, byte g, byte b, byte a) p) => p.b > 220 && p.r < 110 && p.g > 150 && p.g < 200;
+
+    static bool White((byte r, byte g, byte b, byte a) p) => Math.Min(p.r, Math.Min(p.g, p.b)) > 200;
+
+    [SkippableFact]
+    public void Colour_blind_badges_turn_a_weaker_enemys_plate_sky_blue_with_a_white_chevron_on_its_edge()
+    {
+        Skip.If(display.name == null, display.reason);
+        using var data = new TempFolder();
+        // The same preview picture with the stored switch off and on, the two runs side by side.
+        var shots = new[] { 0, 1 }.AsParallel().AsOrdered().Select(on =>
+        {
+            string folder = data["colour-blind-" + on];
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"int\":{\"ColorBlind\":" + on + "}}");
+            string shot = Path.Combine(folder, "shot.png");
+            var run = HatchlingApp.Run(["--world-preview", "0", "--seed", "1", "--frames", "40", "--screenshot", shot], folder, display.name);
+            Assert.True(run.exitCode == 0, run.output);
+            return Png.Read(shot);
+        }).ToArray();
+        var (plain, safe) = (shots[0], shots[1]);
+        LiveGame.Keep(plain, "switches-badge-plain");
+        LiveGame.Keep(safe, "switches-badge-colour-blind");
+
+        var blue = new List<(int x, int y)>();
+        for (int y = badgeY0; y < badgeY1; y++)
+        for (int x = badgeX0; x < badgeX1; x++)
+            if (SkyBlue(safe[x, y])) blue.Add((x, y));
+        int plainBlue = LiveGame.Count(plain, badgeX0, badgeY0, badgeX1, badgeY1, SkyBlue);
+        Assert.True(blue.Count > 250 && plainBlue < 20, $"{blue.Count} sky-blue pixels on the enemy's badge with colour-blind badges, {plainBlue} without");
+
+        // The chevron points down from the plate's bottom edge, over the border and past it: a white arrow on a
+        // dark one, where the plain badge shows its border and the ground.
+        int bottom = blue.Max(q => q.y), middle = (int)blue.Average(q => q.x);
+        int x0 = middle - 12, x1 = middle + 12, y0 = bottom + 1, y1 = bottom + 16;
+        int white = LiveGame.Count(safe, x0, y0, x1, y1, White), plainWhite = LiveGame.Count(plain, x0, y0, x1, y1, White);
+        Assert.True(white > plainWhite + 20, $"under the plate {white} white pixels with the chevron's face, {plainWhite} without");
+        // Pointing down: the face's head, its widest rows, lies in its lower half.
+        var rows = Enumerable.Range(y0, y1 - y0).Select(y => (y, n: LiveGame.Count(safe, x0, y, x1, y + 1, White))).Where(r => r.n > 0).ToList();
+        int widest = rows.MaxBy(r => r.n).y, top = rows.Min(r => r.y), end = rows.Max(r => r.y);
+        Assert.True(widest > (top + end) / 2.0 - 0.5, $"the chevron's face is widest at row {widest} of {top}-{end}: it does not point down");
+    }
 }
