@@ -115,21 +115,9 @@ public sealed class AdOverlay
     public Raylib_cs.Font? font;
 
     // Text starting at x, centred on y.
-    void DrawLeft(string text, float x, float y, int size, Raylib_cs.Color colour)
-    {
-        size = Math.Max(10, size);
-        var face = font ?? Raylib.GetFontDefault();
-        float spacing = font.HasValue ? 0 : Math.Max(1, size / 10);
-        var measure = Raylib.MeasureTextEx(face, text, size, spacing);
-        Raylib.DrawTextEx(face, text, new Vector2(x, y - measure.Y / 2), size, spacing, colour);
-    }
+    void DrawLeft(string text, float x, float y, int size, Raylib_cs.Color colour) =>
+        OverlayText.DrawLeft(font, text, x, y, size, colour);
 
-    void DrawCentred(string text, float x, float y, int size, Raylib_cs.Color colour)
-    {
-        size = Math.Max(10, size);
-        var face = font ?? Raylib.GetFontDefault();
-        float spacing = font.HasValue ? 0 : Math.Max(1, size / 10);
-        var measure = Raylib.MeasureTextEx(face, text, size, spacing);
-        Raylib.DrawTextEx(face, text, new Vector2(x - measure.X / 2, y - measure.Y / 2), size, spacing, colour);
-    }
+    void DrawCentred(string text, float x, float y, int size, Raylib_cs.Color colour) =>
+        OverlayText.DrawCentred(font, text, x, y, size, colour);
 }

@@ -139,6 +139,35 @@ public sealed class LiveGame
         return n;
     }
 
+    /// <summary>
+    /// Pixels of a window rectangle that change over a second while a drag from (x, fromY) to (x, toY) is held
+    /// (were the world running, the player would walk and the camera follow it). The drag goes in steps a few
+    /// frames apart, so the game sees the press where it began and then the move. The first capture is kept
+    /// as <paramref name="keepAs"/> when given.
+    /// </summary>
+    public int ChangesWhileDragging(int dragX, int fromY, int toY, (int x0, int y0, int x1, int y1) area, string? keepAs = null)
+    {
+        x.Hold(window, dragX, fromY);
+        try
+        {
+            Thread.Sleep(100);
+            for (int step = 1; step <= 4; step++)
+            {
+                x.Move(window, dragX, fromY + (toY - fromY) * step / 4);
+                Thread.Sleep(60);
+            }
+            Thread.Sleep(300);
+            var a = x.Capture(window);
+            if (keepAs != null) Keep(a, keepAs);
+            Thread.Sleep(1000);
+            return Differences(a, x.Capture(window), area.x0, area.y0, area.x1, area.y1);
+        }
+        finally
+        {
+            x.Release();
+        }
+    }
+
     /// <summary>Pixels of a window rectangle that differ between two captures.</summary>
     public static int Differences(Png a, Png b, int x0, int y0, int x1, int y1)
     {

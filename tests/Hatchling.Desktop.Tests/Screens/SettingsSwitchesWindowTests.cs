@@ -25,8 +25,6 @@ public class SettingsSwitchesWindowTests(Display display)
     const int worldX0 = 110, worldY0 = 640, worldX1 = 430, worldY1 = 750;
     const int worldArea = (worldX1 - worldX0) * (worldY1 - worldY0);
 
-    static int WorldChanges(Png a, Png b) => LiveGame.Differences(a, b, worldX0, worldY0, worldX1, worldY1);
-
     // The card's cream face around its "Paused" note.
     static bool PanelShows(Png png) =>
         LiveGame.Count(png, 100, 300, 440, 600, p => p.r > 240 && p.g > 232 && p.b > 215) > 40_000;
@@ -55,27 +53,8 @@ public class SettingsSwitchesWindowTests(Display display)
     }
 
     // Two captures a second apart while a drag steers the player.
-    static int ChangesWhileSteering(LiveGame game)
-    {
-        game.x.Hold(game.window, dragX, dragFromY);
-        try
-        {
-            Thread.Sleep(100);
-            for (int step = 1; step <= 4; step++)
-            {
-                game.x.Move(game.window, dragX, dragFromY + (dragToY - dragFromY) * step / 4);
-                Thread.Sleep(60);
-            }
-            Thread.Sleep(300);
-            var a = game.x.Capture(game.window);
-            Thread.Sleep(1000);
-            return WorldChanges(a, game.x.Capture(game.window));
-        }
-        finally
-        {
-            game.x.Release();
-        }
-    }
+    static int ChangesWhileSteering(LiveGame game) =>
+        game.ChangesWhileDragging(dragX, dragFromY, dragToY, (worldX0, worldY0, worldX1, worldY1));
 
     [SkippableFact]
     public void The_gear_stops_the_world_and_a_click_on_the_cards_close_button_lets_it_go_on()

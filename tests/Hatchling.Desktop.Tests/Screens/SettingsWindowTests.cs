@@ -9,41 +9,17 @@ public class SettingsWindowTests(Display display)
     // Window pixels of the default 540 x 960 window: the gear at the top right of the HUD.
     const int gearX = 492, gearY = 54;
 
-    // The world between the panel's card and the enemy arrows that pulse along the screen's margins (they
-    // pulse while paused too); the drag that steers the player starts below it.
-    static int WorldChanges(Png a, Png b) => LiveGame.Differences(a, b, 110, 640, 430, 750);
-
+    // The drag that steers the player starts below the world area it watches.
     const int dragX = 270, dragFromY = 880, dragToY = 780;
 
     // The card's cream face around its "Paused" note.
     static bool PanelShows(Png png) =>
         LiveGame.Count(png, 100, 300, 440, 600, p => p.r > 240 && p.g > 232 && p.b > 215) > 40_000;
 
-    // Two captures a second apart while a drag steers the player (were the world running, it would walk
-    // and the camera follow it).
-    static int ChangesWhileSteering(LiveGame game, string? keepAs = null)
-    {
-        game.x.Hold(game.window, dragX, dragFromY);
-        try
-        {
-            // In steps a few frames apart, so the game sees the press where it began and then the drag.
-            Thread.Sleep(100);
-            for (int step = 1; step <= 4; step++)
-            {
-                game.x.Move(game.window, dragX, dragFromY + (dragToY - dragFromY) * step / 4);
-                Thread.Sleep(60);
-            }
-            Thread.Sleep(300);
-            var a = game.x.Capture(game.window);
-            if (keepAs != null) LiveGame.Keep(a, keepAs);
-            Thread.Sleep(1000);
-            return WorldChanges(a, game.x.Capture(game.window));
-        }
-        finally
-        {
-            game.x.Release();
-        }
-    }
+    // The world between the panel's card and the enemy arrows that pulse along the screen's margins (they
+    // pulse while paused too).
+    static int ChangesWhileSteering(LiveGame game, string? keepAs = null) =>
+        game.ChangesWhileDragging(dragX, dragFromY, dragToY, (110, 640, 430, 750), keepAs);
 
     [SkippableFact]
     public void A_click_on_the_gear_stops_the_world_under_the_panel_and_Esc_lets_it_run_again()
