@@ -90,6 +90,22 @@ public sealed class XDoTool(string display)
         Run("keyup", key);
     }
 
+    /// <summary>
+    /// A key pressed with a modifier held around it, as a person types Ctrl+M: the modifier goes down, the key
+    /// is tapped 50 ms later and held 50 ms, and the modifier comes up 50 ms after that, so frames see both.
+    /// </summary>
+    public void Chord(string window, string modifier, string key)
+    {
+        Run("windowfocus", "--sync", window);
+        Run("keydown", modifier);
+        Thread.Sleep(50);
+        Run("keydown", key);
+        Thread.Sleep(50);
+        Run("keyup", key);
+        Thread.Sleep(50);
+        Run("keyup", modifier);
+    }
+
     /// <summary>True when <c>xwd</c>, which captures a window while it runs, is on PATH.</summary>
     public static bool canCapture =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, "xwd")));

@@ -36,7 +36,7 @@ public class CheatsAndRatingWindowTests(Display display)
             Assert.Equal(0, game.Stored("Day", 0));
             Assert.Equal(loads, WorldLoads(game));
 
-            game.x.InstantKey(game.window, "ctrl+m");
+            game.x.Chord(game.window, "ctrl", "m");
             Assert.True(LiveGame.Until(() => game.Stored("Money", 300) == 10300, 3), "Ctrl+M added no coins");
             LiveGame.Keep(game.x.Capture(game.window), "cheats-ctrl-m");
         });
@@ -56,7 +56,7 @@ public class CheatsAndRatingWindowTests(Display display)
 
             // A retry of world 3 does not ask again.
             int loads = WorldLoads(game);
-            game.x.InstantKey(game.window, "ctrl+r");
+            game.x.Chord(game.window, "ctrl", "r");
             Assert.True(LiveGame.Until(() => WorldLoads(game) > loads, 5), "Ctrl+R did not reload the world");
             Thread.Sleep(2000);
             Assert.Equal(1, game.LogLines("Review requested"));
