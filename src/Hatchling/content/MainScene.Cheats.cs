@@ -44,10 +44,7 @@ public static partial class MainScene
         keys.minFontSize = 22;
         keys.maxFontSize = 34;
 
-        var close = SceneParts.Element(t, "Close", new Vector2(110, 110), new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1));
-        SceneParts.Image(close, Sprite.Circle("CloseDisc", 128), badgeRed, raycastTarget: true);
-        SceneParts.Image(SceneParts.Element(close.transform, "Cross", new Vector2(60, 60), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon("Cross", SpriteKind.Cross, 96), Color.white);
-        close.gameObject.AddComponent<Button>().onClick.AddListener(cheats.Hide);
+        CloseButton(t, 110, 24).onClick.AddListener(cheats.Hide);
 
         var grid = SceneParts.Element(t, "Buttons", new Vector2(920, 0), new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(0.5f, 1));
         var layout = grid.gameObject.AddComponent<GridLayout>();

@@ -33,6 +33,16 @@ public static partial class MainScene
         root("BackKey").AddComponent<BackKey>();
     }
 
+    /// <summary>The red close disc with a white cross at a card's top right corner; its size and inset in canvas units.</summary>
+    static Button CloseButton(Transform card, float size = 120, float inset = 20)
+    {
+        var close = SceneParts.Element(card, "Close", new Vector2(size, size), new Vector2(1, 1), new Vector2(-inset, -inset), new Vector2(1, 1));
+        SceneParts.Image(close, Sprite.Circle("CloseDisc", 128), badgeRed, raycastTarget: true);
+        float cross = size * 0.54f;
+        SceneParts.Image(SceneParts.Element(close.transform, "Cross", new Vector2(cross, cross), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon("Cross", SpriteKind.Cross, 96), Color.white);
+        return close.gameObject.AddComponent<Button>();
+    }
+
     // A task row's object name is the prefix of its stored keys.
     static TaskBar Task(Transform parent, string name)
     {

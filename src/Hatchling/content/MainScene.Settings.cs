@@ -37,10 +37,7 @@ public static partial class MainScene
         paused.minFontSize = 30;
         paused.maxFontSize = 46;
 
-        var close = SceneParts.Element(t, "Close", new Vector2(120, 120), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(1, 1));
-        SceneParts.Image(close, Sprite.Circle("CloseDisc", 128), badgeRed, raycastTarget: true);
-        SceneParts.Image(SceneParts.Element(close.transform, "Cross", new Vector2(64, 64), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon("Cross", SpriteKind.Cross, 96), Color.white);
-        settings.close = close.gameObject.AddComponent<Button>();
+        settings.close = CloseButton(t);
 
         float y = -rowTop;
         settings.soundButton = SwitchRow(t, "Sound", Color.FromHex("#FF9F0A"), SoundIcon, ref y, out settings.soundOn);

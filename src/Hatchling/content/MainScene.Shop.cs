@@ -26,10 +26,7 @@ public static partial class MainScene
         soon.minFontSize = 36;
         soon.maxFontSize = 60;
 
-        var close = SceneParts.Element(t, "Close", new Vector2(120, 120), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(1, 1));
-        SceneParts.Image(close, Sprite.Circle("CloseDisc", 128), badgeRed, raycastTarget: true);
-        SceneParts.Image(SceneParts.Element(close.transform, "Cross", new Vector2(64, 64), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon("Cross", SpriteKind.Cross, 96), Color.white);
-        close.gameObject.AddComponent<Button>().onClick.AddListener(shop.Hide);
+        CloseButton(t).onClick.AddListener(shop.Hide);
 
         // The opening button: a coin disc at the upgrade screen's top right, under the HUD's settings button.
         var open = SceneParts.Element(upgrade.transform, "ShopButton", new Vector2(112, 112), new Vector2(1, 1), new Vector2(-40, -184), new Vector2(1, 1));

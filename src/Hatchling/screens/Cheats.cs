@@ -52,6 +52,9 @@ public sealed class Cheats : Panel
     bool holdsWorld = true;
     bool menuOn;
 
+    // The rate the counter shows, so it is written only when it changes; -1 until it is first written.
+    int fpsShownRate = -1;
+
     public override bool pausesWorld => holdsWorld;
 
     public override bool closesOnBack => true;
@@ -192,6 +195,7 @@ public sealed class Cheats : Panel
     public void Fps()
     {
         if (fpsCanvas == null) return;
+        fpsShownRate = -1;
         fpsCanvas.enabled = !fpsCanvas.enabled;
         if (fpsCanvas.enabled) UpdateFps();
     }
@@ -203,7 +207,11 @@ public sealed class Cheats : Panel
         float delta = context.time.unscaledDeltaTime;
         // A frame with no time passing (under an advertisement) has no rate; the last one stays.
         if (delta <= 0f) return;
-        fps.text = string.Format(CultureInfo.InvariantCulture, fpsFormat, MathUtil.RoundToInt(1f / delta));
+        int rate = MathUtil.RoundToInt(1f / delta);
+        // Written only when the number changes, so a steady rate builds no string each frame.
+        if (rate == fpsShownRate) return;
+        fpsShownRate = rate;
+        fps.text = string.Format(CultureInfo.InvariantCulture, fpsFormat, rate);
     }
 
     /// <summary>Flips creative mode: the HUD is hidden while it is on.</summary>
