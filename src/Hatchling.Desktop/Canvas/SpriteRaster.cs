@@ -79,6 +79,16 @@ internal static class SpriteRaster
                 a = f * f * (3f - 2f * f);
                 break;
             }
+            case SpriteKind.Rays:
+            {
+                // Beams narrow to a point at the centre and fade out towards the rim.
+                float r = p.Length() / R;
+                float beam = MathF.Abs(MathF.Sin(MathF.Atan2(p.Y, p.X) * 6f));
+                float edge = Math.Clamp((beam - 0.55f) / 0.2f, 0f, 1f);
+                float fade = Math.Clamp(1f - r, 0f, 1f);
+                a = edge * fade * Math.Clamp(r * 6f, 0f, 1f);
+                break;
+            }
             case SpriteKind.Coin:
                 Coin(p, R, out rgb, out a);
                 break;

@@ -41,6 +41,8 @@ public enum SpriteKind
     Render,
     /// <summary>Clear in the middle, thickening toward the edges and corners: a frame of the screen stretched over it.</summary>
     Vignette,
+    /// <summary>Twelve soft beams of light from the centre, fading outward (a prize's backdrop).</summary>
+    Rays,
 }
 
 /// <summary>

@@ -18,9 +18,8 @@ public static partial class MainScene
         game.achievement = PanelOn<Achievement>(root("Achievement"), 30);
         game.achievement.boss = Task(game.achievement.transform, "TaskBoss");
         game.achievement.revive = Task(game.achievement.transform, "TaskRevive");
-        game.creatures = PanelOn<Creatures>(root("Creatures"), 30);
-        game.creatures.creatures = [Card(game.creatures.transform, "NewtCard", 0)];
-        game.newCreaturePanel = PanelOn<NewCreature>(root("NewCreature"), 35);
+        game.creatures = BuildCreatures(root("Creatures"));
+        game.newCreaturePanel = BuildNewCreature(root("NewCreature"));
         game.cheats = BuildCheats(root("Cheats"), game.info);
         game.upgrade = BuildUpgrade(root("Upgrade"));
         BuildShop(root("Shop"), game.upgrade);
@@ -29,7 +28,7 @@ public static partial class MainScene
         game.win = BuildWin(root("Win"));
         game.rate = root("RateUs").AddComponent<RateUs>();
         game.rate.levels = [3, 10, 25];
-        game.dailyBonus = PanelOn<DailyBonus>(root("DailyBonus"), 35);
+        game.dailyBonus = BuildDailyBonus(root("DailyBonus"));
         root("BackKey").AddComponent<BackKey>();
     }
 
@@ -58,15 +57,6 @@ public static partial class MainScene
         panel.canvas = canvas;
         panel.raycaster = raycaster;
         return panel;
-    }
-
-    static CreatureButton Card(Transform parent, string name, int index)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var card = go.AddComponent<CreatureButton>();
-        card.index = index;
-        return card;
     }
 
     static Upgrade BuildUpgrade(GameObject go)

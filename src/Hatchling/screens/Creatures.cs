@@ -1,7 +1,14 @@
+using Hatchling.Engine.UI;
+
 namespace Hatchling;
 
-// Entry point: the cards' display, selection and unlocking arrive with the collection screen.
-/// <summary>The creature collection: owns the cards and answers which creature comes next.</summary>
+/// <summary>
+/// The creature collection: a scrolling grid of cards opened from the upgrade screen. It owns the cards,
+/// keeps exactly one of them chosen, and answers what the rest of the game asks about them: which card
+/// the world just won moves on, which daily card can be taken, whether a full common card waits, and
+/// which unlocked creature is short of its last stage. Closing it re-creates the player, so a new
+/// creature or start stage takes effect before the world starts.
+/// </summary>
 public sealed class Creatures : Panel
 {
     /// <summary>Every card in display order; entry 0 is the starting creature.</summary>
@@ -10,23 +17,90 @@ public sealed class Creatures : Panel
     /// <summary>The chosen card, once one is.</summary>
     public CreatureButton? selected;
 
-    /// <summary>Opens the collection.</summary>
-    public void Show() => SetCanvas(true);
+    /// <summary>The close button; bound to <see cref="Hide"/>.</summary>
+    public Button? close;
 
-    /// <summary>Closes the collection.</summary>
-    public void Hide() => SetCanvas(false);
+    /// <summary>The grid's viewport; scrolled back to the top at each opening.</summary>
+    public ScrollView? scroll;
 
-    /// <summary>The first card is selected and unlocked again (after a progress reset).</summary>
+    /// <summary>Raised after the chosen card or its start stage changed (the achievements recount the creatures).</summary>
+    public event Action? onChanged;
+
+    Action<CreatureButton>? _onSelect;
+
+    public override bool closesOnBack => true;
+
+    public override void Back() => Hide();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        close?.onClick.AddListener(Hide);
+        if (Data.world == 0 && creatures.Length > 0)
+        {
+            creatures[0].isSelected = true;
+            creatures[0].isUnlocked = true;
+        }
+        _onSelect = OnSelect;
+        foreach (var card in creatures) card.onSelect += _onSelect;
+    }
+
+    // The chosen card is shown once the game it draws on (the upgrade screen's picture) is awake.
+    protected override void Start()
+    {
+        foreach (var card in creatures)
+            if (card.isSelected)
+            {
+                OnSelect(card);
+                break;
+            }
+    }
+
+    /// <summary>Opens the collection with every card redrawn.</summary>
+    public void Show()
+    {
+        Effect.active.Click();
+        Game.active.upgrade.BounceSkinPanel(false);
+        scroll?.ScrollToTop();
+        foreach (var card in creatures) card.UpdateState();
+        Open(InputOn);
+    }
+
+    /// <summary>Closes the collection; the player is re-created with the chosen creature and start stage.</summary>
+    public void Hide()
+    {
+        if (!isShown) return;
+        if (raycaster != null) raycaster.enabled = false;
+        Game.active.SetCreature();
+        Effect.active.Click();
+        Close();
+    }
+
+    /// <summary>Makes <paramref name="card"/> the only chosen card and shows its picture on the upgrade screen.</summary>
+    public void OnSelect(CreatureButton card)
+    {
+        selected = card;
+        foreach (var c in creatures)
+        {
+            c.isSelected = c == card;
+            c.UpdateState();
+        }
+        var icon = Game.active.upgrade.skinPanelIcon;
+        if (icon != null && card.iconStart != null) icon.sprite = card.iconStart;
+        onChanged?.Invoke();
+    }
+
+    /// <summary>The first card and only it is unlocked and chosen again (after a progress reset).</summary>
     public void Clear()
     {
         if (creatures.Length == 0) return;
         var first = creatures[0];
         first.isSelected = true;
         first.isUnlocked = true;
-        selected = first;
+        OnSelect(first);
     }
 
-    /// <summary>The first card whose world winning this one moves on, or null.</summary>
+    /// <summary>The first card the world being played moves on, or null.</summary>
     public CreatureButton? GetNext()
     {
         foreach (var card in creatures)
@@ -49,5 +123,37 @@ public sealed class Creatures : Panel
         foreach (var card in creatures)
             if (card.isUnlocked && !card.isMaxStage) return card;
         return null;
+    }
+
+    /// <summary>True when a full common card is still locked.</summary>
+    public bool HasLocked()
+    {
+        foreach (var card in creatures)
+            if (card.type == CreatureType.Common && !card.isUnlocked && card.progress > 0.99f) return true;
+        return false;
+    }
+
+    /// <summary>The first locked daily card whose day and world have been reached, or null.</summary>
+    public CreatureButton? GetDaily()
+    {
+        int day = Data.day, world = Data.world;
+        foreach (var card in creatures)
+            if (card.type == CreatureType.Daily && !card.isUnlocked && day >= card.day && world >= card.world) return card;
+        return null;
+    }
+
+    /// <summary>True when a daily card can be taken.</summary>
+    public bool HasDaily() => GetDaily() != null;
+
+    /// <summary>How many cards are unlocked.</summary>
+    public int unlockedCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var card in creatures)
+                if (card.isUnlocked) n++;
+            return n;
+        }
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class Upgrade
         buttons?.gameObject.SetActive(unlocked);
         achievement?.gameObject.SetActive(unlocked);
         skinPanel?.gameObject.SetActive(unlocked);
-        bool daily = unlocked && HasDaily(game.creatures);
+        bool daily = unlocked && game.creatures.HasDaily();
         dailyBonus?.gameObject.SetActive(daily);
 
         if (daily && dailyShowedDay != Data.day)
@@ -64,7 +64,7 @@ public sealed partial class Upgrade
         }
         else
         {
-            if (HasLocked(game.creatures)) BounceSkinPanel(true);
+            if (game.creatures.HasLocked()) BounceSkinPanel(true);
             enabled = true;
         }
     }

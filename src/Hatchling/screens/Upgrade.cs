@@ -119,7 +119,7 @@ public sealed partial class Upgrade : Panel
     {
         Effect.active.Click();
         var game = Game.active;
-        game.dailyBonus.Show(GetDaily(game.creatures));
+        game.dailyBonus.Show(game.creatures.GetDaily());
     }
 
     /// <summary>The collection button stops pulsing; with <paramref name="on"/> it pulses to 1.1 and back forever.</summary>

@@ -31,11 +31,17 @@ public class GameTests
         public float curtain => game.loading.color.a;
         public string label => game.info.worldIndex.text;
 
-        /// <summary>Runs frames until a load has finished: a world stands and the curtain is clear.</summary>
+        /// <summary>
+        /// Runs frames until a load has finished: a world stands (a new one, when the panel between worlds
+        /// was open) and the curtain is clear.
+        /// </summary>
         public void Loaded()
         {
+            bool between = game.newCreaturePanel.isShown;
+            var before = game.world;
             h.Step();
-            Assert.True(h.engine.StepUntil(() => game.world != null && curtain == 0f, 600), "the load did not finish");
+            Assert.True(h.engine.StepUntil(() => game.world != null && curtain == 0f && !game.newCreaturePanel.isShown
+                && (!between || game.world != before), 900), "the load did not finish");
         }
 
         public int interstitialRequests =>
@@ -96,6 +102,10 @@ public class GameTests
         Assert.Equal(ad.interstitialInterval, ad.interstitialTimer);
 
         flow.game.Next();
+        // Winning world 1 fills the first progress card: the offer waits for an answer.
+        var offer = flow.game.newCreaturePanel;
+        Assert.True(flow.h.engine.StepUntil(() => offer.enabled && offer.no!.transform.localScale.X >= 0.99f, 600), "no offer");
+        offer.No();
         flow.Loaded();
         Assert.Equal(2, Data.world);
         Assert.Equal(1, flow.interstitialRequests);
@@ -215,8 +225,9 @@ public class GameTests
         flow.game.creatures.Show();
 
         flow.game.BonusWorld();
+        flow.h.engine.StepSeconds(0.3f); // the collection pops out over 0.25 s
         Assert.False(flow.game.creatures.isShown);
-        flow.h.engine.StepSeconds(0.6f);
+        flow.h.engine.StepSeconds(0.3f);
         Assert.False(flow.game.upgrade.isShown); // the screen pops out over 0.5 s
         Assert.Equal(("B0", "奖金世界 1", 1), (flow.game.world!.name, flow.label, Data.bonusWorld));
         Assert.False(flow.game.upgrade.isShown);
@@ -326,7 +337,7 @@ public class GameTests
     {
         var flow = new Flow(before: () =>
         {
-            Data.creature = 9;
+            Data.creature = CreatureTemplates.all.Length + 1;
             Data.speed = 7;
         });
         flow.Loaded();

@@ -29,8 +29,9 @@ public class WinTests
         r.Click(win.canvas, win.next!.transform);
         Assert.Equal(money + 12, Data.money);
         Assert.Equal(stage + 1, r.player.creature.stage);
-        Assert.Equal(1, Data.world);
-        Assert.True(r.StepUntil(() => r.game.world != null && r.game.upgrade.isShown && r.game.loading.color.a == 0f, 3f), "the next world never stood");
+        // The new-creature panel shows the next card's progress first; the next world loads as it closes.
+        Assert.True(r.game.newCreaturePanel.isShown);
+        Assert.True(r.StepUntil(() => Data.world == 1 && r.game.world != null && r.game.upgrade.isShown && r.game.loading.color.a == 0f, 6f), "the next world never stood");
         Assert.Equal("世界 2", r.game.info.worldIndex!.text);
         Assert.False(win.isShown);
     }
@@ -63,7 +64,7 @@ public class WinTests
         Assert.True(r.StepUntil(() => !win.isShown, 4f), "the screen never paid out");
         Assert.Equal(Win.Slot(x) * 100f, win.select.localPosition.X, 3);
         Assert.Equal(money + 12 * factor, Data.money);
-        Assert.Equal(1, Data.world);
+        Assert.True(r.StepUntil(() => Data.world == 1, 5f), "the next world never loaded");
     }
 
     [Fact]
