@@ -78,6 +78,13 @@ public static class ImageDrawer
                 bool fromRight = image.fillOrigin == FillOrigin.Right;
                 float x0 = fromRight ? r.xMax - r.width * f : r.xMin;
                 float x1 = fromRight ? r.xMax : r.xMin + r.width * f;
+                // A bar with rounded ends keeps them at every fill: the filled part is drawn in nine slices.
+                var sprite = image.sprite;
+                if (sprite != null && sprite.border != Vector4.Zero)
+                {
+                    Sliced(e, sprite.border, new Vector2(sprite.width, sprite.height), new Rect(x0, r.yMin, x1 - x0, r.height), m, c, false);
+                    break;
+                }
                 float fu0 = (x0 - r.xMin) / r.width, fu1 = (x1 - r.xMin) / r.width;
                 Quads.Rect(e.texture, m, x0, r.yMax, x1, r.yMin, e.U(fu0), e.v0, e.U(fu1), e.v1, c);
                 break;

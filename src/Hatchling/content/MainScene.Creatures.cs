@@ -9,7 +9,7 @@ namespace Hatchling;
 // unlock or the take button (locked) or the stage markers with the stage slider of the chosen card.
 public static partial class MainScene
 {
-    const float collectionWidth = 1000, collectionHeight = 1640, cardWidth = 290, cardHeight = 390;
+    const float collectionWidth = 1000, collectionHeight = 1580, cardWidth = 290, cardHeight = 390;
 
     static readonly Color cardLocked = Color.FromHex("#CFC3B0");
     static readonly Color cardUnlocked = Color.FromHex("#FFFFFF");
@@ -21,7 +21,7 @@ public static partial class MainScene
     {
         var creatures = PanelOn<Creatures>(go, 30);
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.55f));
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(collectionWidth, collectionHeight), new Vector2(0.5f, 0.5f), new Vector2(0, -30));
+        var card = SceneParts.Element(go.transform, "Panel", new Vector2(collectionWidth, collectionHeight), new Vector2(0.5f, 0.5f), new Vector2(0, 10));
         SceneParts.Image(card, Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f), cardFace, raycastTarget: true);
         creatures.panel = card;
         var t = card.transform;
@@ -83,7 +83,7 @@ public static partial class MainScene
         card.icon = SceneParts.Image(icon, card.icons[0], Color.black);
         card.icon.preserveAspect = true;
 
-        card.badges = Badges(r, new Vector2(82, 82), new Vector2(0, 1), new Vector2(16, -16), 40);
+        card.badges = Badges(r, 62, new Vector2(0, 1), new Vector2(18, -18));
         if (info.special) card.badges.Show(info.bonusType, info.bonus);
 
         // The bottom strip: the requirement, the unlock, the take button, or the stages.
@@ -150,24 +150,26 @@ public static partial class MainScene
         card.stage = slider;
     }
 
-    /// <summary>The three bonus badges in one corner: a coloured disc with the upgrade's icon and "+N" under it.</summary>
-    static BonusBadges Badges(Transform parent, Vector2 size, Vector2 anchor, Vector2 at, float fontSize)
+    /// <summary>The three bonus badges in one place: a pill in the upgrade's colour with its icon and "+N".</summary>
+    static BonusBadges Badges(Transform parent, float height, Vector2 anchor, Vector2 at)
     {
         var badges = new BonusBadges();
         foreach (var (type, _, _, kind, colour) in cards)
         {
-            var disc = SceneParts.Element(parent, type + "Bonus", size, anchor, at, anchor);
-            SceneParts.Image(disc, Sprite.Circle("BonusDisc", 96), Color.FromHex(colour));
-            SceneParts.Image(SceneParts.Element(disc.transform, "Icon", size * 0.6f, new Vector2(0.5f, 0.5f), new Vector2(0, 6)), Sprite.Icon(kind.ToString(), kind, 96), Color.white);
-            var text = PanelParts.Code(SceneParts.Label(SceneParts.Element(disc.transform, "Label", new Vector2(size.X * 1.4f, fontSize * 1.2f), new Vector2(0.5f, 0), new Vector2(0, -fontSize * 0.35f)), "+0", fontSize, Color.white));
+            var pill = SceneParts.Element(parent, type + "Bonus", new Vector2(height * 2.1f, height), anchor, at, anchor);
+            PanelParts.Pill(pill, Color.FromHex(colour));
+            SceneParts.Image(SceneParts.Element(pill.transform, "Icon", new Vector2(height * 0.7f, height * 0.7f), new Vector2(0, 0.5f), new Vector2(height * 0.55f, 0)),
+                Sprite.Icon(kind.ToString(), kind, 96), Color.white);
+            var text = PanelParts.Code(SceneParts.Label(SceneParts.Element(pill.transform, "Label", new Vector2(height * 1.1f, height), new Vector2(1, 0.5f), new Vector2(-height * 0.62f, 2)),
+                "+0", height * 0.62f, Color.white));
             text.bold = true;
-            text.outlineColor = Palette.ink;
-            text.outlineWidth = fontSize / 12f;
+            text.shadowColor = Palette.ink.WithAlpha(0.4f);
+            text.shadowOffset = new Vector2(0, -height / 20f);
             switch (type)
             {
-                case UpgradeType.Level: badges.levelIcon = disc.transform; badges.levelLabel = text; break;
-                case UpgradeType.Damage: badges.damageIcon = disc.transform; badges.damageLabel = text; break;
-                default: badges.foodIcon = disc.transform; badges.foodLabel = text; break;
+                case UpgradeType.Level: badges.levelIcon = pill.transform; badges.levelLabel = text; break;
+                case UpgradeType.Damage: badges.damageIcon = pill.transform; badges.damageLabel = text; break;
+                default: badges.foodIcon = pill.transform; badges.foodLabel = text; break;
             }
         }
         return badges;

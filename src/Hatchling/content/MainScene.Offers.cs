@@ -82,6 +82,6 @@ public static partial class MainScene
         var icon = SceneParts.Element(t, "Icon", new Vector2(560, 560), new Vector2(0.5f, 0.5f), new Vector2(0, 170));
         offer.icon = SceneParts.Image(icon, null, Color.black);
         offer.icon.preserveAspect = true;
-        offer.badges = Badges(t, new Vector2(150, 150), new Vector2(0.5f, 0.5f), new Vector2(230, -40), 64);
+        offer.badges = Badges(t, 110, new Vector2(0.5f, 0.5f), new Vector2(0, -175));
     }
 }

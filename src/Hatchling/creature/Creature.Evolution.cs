@@ -46,12 +46,17 @@ public partial class Creature
         for (int j = 0; j < evolve; j++) Evolve(false);
     }
 
-    /// <summary>Moves the stored stage on after a won world.</summary>
+    /// <summary>
+    /// Moves the stored stage on after a won world. The highest stage is read before the stage is written:
+    /// an unset highest stage defaults from the stage, and read afterwards it would default from the new
+    /// one, counting a stage never reached.
+    /// </summary>
     public void NextStage()
     {
         if (stage >= evolvesCount.Count) return;
+        int max = stageMax;
         stage = stage + 1;
-        stageMax = stageMax + 1;
+        stageMax = max + 1;
     }
 
     /// <summary>Sets the stored stage and the highest stage to the number of stages.</summary>

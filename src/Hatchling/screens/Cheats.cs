@@ -259,13 +259,18 @@ public sealed class Cheats : Panel
         foreach (var template in game.creaturePrefabs)
         {
             var creature = template.prototype;
-            while (creature.stage < creature.evolvesCount.Count)
-            {
-                creature.stage += 1;
-                creature.stageMax += 1;
-            }
+            while (creature.stage < creature.evolvesCount.Count) creature.NextStage();
         }
-        foreach (var card in game.creatures.creatures) card.isUnlocked = true;
+        foreach (var card in game.creatures.creatures)
+        {
+            // A bonus is added once, at the unlock.
+            if (!card.isUnlocked)
+            {
+                card.isUnlocked = true;
+                card.UseBonus();
+            }
+            card.UpdateState();
+        }
     }
 
     void ApplyZoom()

@@ -36,7 +36,9 @@ public sealed class Creatures : Panel
     {
         base.Awake();
         close?.onClick.AddListener(Hide);
-        if (Data.world == 0 && creatures.Length > 0)
+        // A fresh install starts with the first creature; so does a save from before the collection, in
+        // which no card was ever chosen (it would otherwise find even its starter locked).
+        if (creatures.Length > 0 && (Data.world == 0 || !AnySelected()))
         {
             creatures[0].isSelected = true;
             creatures[0].isUnlocked = true;
@@ -54,6 +56,13 @@ public sealed class Creatures : Panel
                 OnSelect(card);
                 break;
             }
+    }
+
+    bool AnySelected()
+    {
+        foreach (var card in creatures)
+            if (card.isSelected) return true;
+        return false;
     }
 
     /// <summary>Opens the collection with every card redrawn.</summary>

@@ -36,6 +36,19 @@ public class CreatureStageTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Next_stage_from_an_unset_highest_stage_counts_only_stages_reached_whatever_was_read_before(bool readFirst)
+    {
+        var c = Rig().WithStage(1).creature;
+        if (readFirst) Assert.Equal(1, c.stageMax);
+        c.NextStage();
+        // Read after the stage moved to 2, the unset maximum would default to 3 and become 4.
+        Assert.Equal((2, 2), (c.stage, c.stageMax));
+        Assert.Equal(2, Data.Get("StagesMax", -1));
+    }
+
+    [Theory]
     [InlineData(0, 3)]
     [InlineData(2, 4)]
     [InlineData(3, 4)]
