@@ -7,10 +7,11 @@ namespace Hatchling.Autoplay;
 /// What one world gave: whether it was won within the limit, the minutes it took (every frame from the
 /// play button to the win screen's "next", retries, screens and advertisements included), deaths,
 /// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
-/// after it and the purchases made before it.
+/// after it and the purchases made before it; whether it was a bonus world, the creature played and the
+/// stage it reached, and the cards unlocked after it.
 /// </summary>
 public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
-    int duelTaps, int level, int reward, int coins, int bought);
+    int duelTaps, int level, int reward, int coins, int bought, bool bonus = false, int creature = 0, int stage = 0, int unlocked = 1);
 
 /// <summary>
 /// Plays worlds of the real main scene headless at fixed 1/60 s frames through the real screens: the
@@ -18,7 +19,7 @@ public readonly record struct WorldResult(int world, bool won, float minutes, in
 /// revive or retry. The advertisements go through the fake mediation, scripted here as the player would
 /// sit through them.
 /// </summary>
-public sealed class WorldRun
+public sealed partial class WorldRun
 {
     /// <summary>Minutes of play (retries included) after which a world counts as lost and is skipped.</summary>
     public const float limitMinutes = 10f;
@@ -82,6 +83,9 @@ public sealed class WorldRun
         context.input.SetScreenSize(1080, 1920);
         ads = context.services.ads as FakeAdMediation;
         if (ads != null) ads.autoInitialize = true;
+        // The calendar is in place before the game wakes, so its first day is the calendar's.
+        context.MakeCurrent();
+        UseCalendar();
         game = MainScene.Build(context);
     }
 
@@ -98,7 +102,8 @@ public sealed class WorldRun
         int bought = StartWorld();
         long start = frames, limit = start + (long)(limitMinutes * 60f * 60f);
         int deaths = 0, revives = 0, retries = 0, duelTaps = 0, level = 0, reward = 0;
-        bool won = false, failOpen = false;
+        bool won = false, failOpen = false, bonus = false;
+        int creature = Data.creature, stage = 0;
         float waitUntil = -1f;
         float nextTapAt = -1f, tapRate = Person.TapRate(random.NextDouble());
         bool wasFighting = false;
@@ -117,11 +122,15 @@ public sealed class WorldRun
                     {
                         level = game.win.amount;
                         reward = game.win.amount;
+                        bonus = game.world is { isBonus: true };
+                        creature = Data.creature;
                         game.win.Next();
                         if (!game.win.enabled)
                         {
                             won = true;
+                            stage = game.player?.creature.stage ?? 0;
                             Step();
+                            BetweenWorlds();
                             break;
                         }
                     }
@@ -208,8 +217,10 @@ public sealed class WorldRun
             game.Load(1);
         }
         context.input.SetSteering(Vector2.Zero);
+        CountWorldForCalendar();
         float minutes = (frames - start) * frame / 60f;
-        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought);
+        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought,
+            bonus, creature, stage, unlockedCreatures);
     }
 
     // One line: the player's figures, then each sent enemy's wave, level, state, speed and distance.
@@ -241,6 +252,14 @@ public sealed class WorldRun
     {
         WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
         int bought = buy ? Buy() : 0;
+        if (TakeDailyBonus())
+        {
+            playStart = now;
+            hand.Reset(Vector2.Zero);
+            knownLevels.Clear();
+            skipped.Clear();
+            return bought;
+        }
         if (policy == PolicyKind.Person) WaitFrames((int)(Person.reactionSeconds * 60));
         game.upgrade.Play();
         playStart = now;

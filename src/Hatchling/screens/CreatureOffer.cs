@@ -63,9 +63,12 @@ public abstract class CreatureOffer : Panel
         if (icon != null) context.tweens.Kill(icon.transform);
     }
 
-    /// <summary>Brings the buttons back after <see cref="buttonsBackDelay"/> unless the reward comes first.</summary>
+    /// <summary>
+    /// Brings the buttons back after <see cref="buttonsBackDelay"/> of game time unless the reward comes first;
+    /// an advertisement on screen holds the game still, so the wait does not run out under it.
+    /// </summary>
     protected void ButtonsBackLater() =>
-        Tweens.DelayedCall(buttonsBackDelay, _showButtons ??= ShowButtons, unscaled: true).SetId(this);
+        Tweens.DelayedCall(buttonsBackDelay, _showButtons ??= ShowButtons).SetId(this);
 
     /// <summary>Cancels <see cref="ButtonsBackLater"/>.</summary>
     protected void CancelButtonsBack() => context.tweens.Kill(this);

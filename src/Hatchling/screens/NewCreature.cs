@@ -109,7 +109,7 @@ public sealed class NewCreature : CreatureOffer
                 .OnComplete(_pulseUnlock ??= PulseUnlock);
             no?.transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetDelay(refuseDelay).SetUpdate(true);
         }
-        else Tweens.DelayedCall(hideDelay, _hide ??= Hide, unscaled: true).SetId(this);
+        else Tweens.DelayedCall(hideDelay, _hide ??= Hide).SetId(this);
     }
 
     void PulseUnlock() => unlock?.transform.TweenScale(1.1f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
