@@ -6,6 +6,9 @@ namespace Hatchling;
 /// <summary>Builds a chest: a body blob with a lighter belly, optional shell or coil, spots, back spikes, quills and wings, and its collider.</summary>
 internal static class ChestBuilder
 {
+    // Wings are tinted toward a pale sky blue, so they read as clear membranes rather than pale blades.
+    static readonly Color sky = new(0.72f, 0.9f, 1f);
+
     public static Chest Build(string name, ChestDesign d, CreaturePalette p, int seed)
     {
         var go = new GameObject(name);
@@ -56,7 +59,11 @@ internal static class ChestBuilder
         if (d.quills > 0 || d.fringe > 0)
             OrganKit.Model(models, t, "Quills", OrganMeshes.Quills(d.stretch * r, d.quills, d.fringe, p.accent), Vector3.Zero);
         if (d.wings > 0f)
-            OrganKit.Model(models, t, "Wings", OrganMeshes.Wings(d.wings, Color.Lerp(p.belly, Color.white, 0.35f), seed + 3), new Vector3(0, d.stretch.Y * r * 0.8f, -0.1f * r));
+        {
+            var wings = OrganKit.Model(models, t, "Wings", OrganMeshes.Wings(d.wings, Color.Lerp(p.belly, sky, 0.6f), seed + 3), new Vector3(0, d.stretch.Y * r * 0.8f, -0.1f * r));
+            // Clear wings: one pair's shadow on the other greys both.
+            wings.castShadows = false;
+        }
 
         chest.sphere = go.AddComponent<SphereCollider>();
         chest.sphere.radius = r;

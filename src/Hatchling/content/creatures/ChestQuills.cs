@@ -16,24 +16,24 @@ internal static class ChestQuills
     public static Mesh Build(Vector3 axes, int rows, int fringe, Color color)
     {
         var b = new MeshBuilder(color);
-        float r = MathF.Min(axes.X, axes.Y);
-        var dark = OrganKit.BuildSpike(0.11f * r, 0.62f * r, color, 0f, 4);
-        var pale = OrganKit.BuildSpike(0.1f * r, 0.56f * r, Color.Lerp(color, Color.white, 0.5f), 0f, 4);
+        float r = (axes.X + axes.Y) * 0.5f;
+        var dark = OrganKit.BuildSpike(0.1f * r, 1.1f * r, color, 0f, 4);
+        var pale = OrganKit.BuildSpike(0.09f * r, 0.95f * r, Color.Lerp(color, Color.white, 0.55f), 0f, 4);
         for (int row = 0; row < rows; row++)
         {
             float u = rows == 1 ? 0.5f : (float)row / (rows - 1);
-            float z = (0.45f - 1.15f * u) * axes.Z;
-            // Rows alternate five and six quills, so each row's quills stand in the gaps of the row before.
-            int across = 5 + row % 2;
+            float z = (0.6f - 1.3f * u) * axes.Z;
+            // Rows alternate six and seven quills, so each row's quills stand in the gaps of the row before.
+            int across = 6 + row % 2;
             for (int i = 0; i < across; i++)
             {
                 float phi = ((i + 0.5f) / across * 2f - 1f) * 80f * MathF.PI / 180f;
                 // The rear rows lie flatter, as a coat brushed back.
-                float tilt = -(50f + 22f * u) * MathF.PI / 180f;
-                b.Append((row + i) % 2 == 0 ? dark : pale, Place(axes, z, phi, 0.86f, tilt));
+                float tilt = -(32f + 24f * u) * MathF.PI / 180f;
+                b.Append((row + i) % 2 == 0 ? dark : pale, Place(axes, z, phi, 0.92f, tilt));
             }
         }
-        var side = OrganKit.BuildSpike(0.13f * r, 0.5f * r, color, -0.3f, 4);
+        var side = OrganKit.BuildSpike(0.16f * axes.Z, 0.55f * axes.Z, color, -0.3f, 4);
         for (int j = 0; j < fringe; j++)
         {
             float u = fringe == 1 ? 0.5f : (float)j / (fringe - 1);

@@ -14,16 +14,15 @@ internal static class ChestWings
         var b = new MeshBuilder(membrane);
         var vein = Color.Lerp(membrane, Color.black, 0.45f);
         float half = length * 0.5f;
-        var blade = MeshBuilder.Sphere(1f, membrane, 1, 0.02f, seed, new Vector3(half, 0.018f, length * 0.16f));
-        var rib = MeshBuilder.Sphere(1f, vein, 0, 0f, seed, new Vector3(half * 0.95f, 0.03f, 0.025f));
-        var spot = MeshBuilder.Sphere(1f, vein, 0, 0f, seed, new Vector3(length * 0.07f, 0.03f, length * 0.05f));
+        var blade = MeshBuilder.Sphere(1f, membrane, 1, 0.02f, seed);
+        var dot = MeshBuilder.Sphere(1f, vein, 0);
         for (int s = -1; s <= 1; s += 2)
         {
             // Out along x, then raised and swept back about the wing's root.
             var turn = Matrix4x4.CreateRotationZ(s * 0.14f) * Matrix4x4.CreateRotationY(s * 0.2f);
-            b.Append(blade, Matrix4x4.CreateTranslation(s * half, 0, 0) * turn);
-            b.Append(rib, Matrix4x4.CreateTranslation(s * half, 0.01f, length * 0.12f) * turn);
-            b.Append(spot, Matrix4x4.CreateTranslation(s * length * 0.82f, 0.012f, length * 0.05f) * turn);
+            b.Append(blade, Matrix4x4.CreateScale(half, 0.03f, length * 0.21f) * Matrix4x4.CreateTranslation(s * half, 0, 0) * turn);
+            b.Append(dot, Matrix4x4.CreateScale(half * 0.95f, 0.03f, 0.025f) * Matrix4x4.CreateTranslation(s * half, 0.01f, length * 0.12f) * turn);
+            b.Append(dot, Matrix4x4.CreateScale(length * 0.07f, 0.03f, length * 0.05f) * Matrix4x4.CreateTranslation(s * length * 0.82f, 0.012f, length * 0.05f) * turn);
         }
         return b.ToMesh("Wings");
     }

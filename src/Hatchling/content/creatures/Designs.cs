@@ -78,6 +78,8 @@ public sealed record TailDesign
     public float lift;
     public FootKind tip = FootKind.Paw;
     public int spikes;
+    /// <summary>Pieces alternate the body and accent colours; without, every piece is the body's (a snail's foot).</summary>
+    public bool banded = true;
 }
 
 /// <summary>The shape of one horn design.</summary>

@@ -15,7 +15,7 @@ internal static partial class Roster
         {
             float degrees = -75f + 30f * i;
             float a = degrees * MathF.PI / 180f;
-            places[i] = (new Vector3(1.2f * MathF.Sin(a), 0.3f, 0.1f - 0.8f * MathF.Cos(a)), new Vector3(-65f, -degrees, 0));
+            places[i] = (new Vector3(1.2f * MathF.Sin(a), 0.3f, 0.1f - 0.8f * MathF.Cos(a)), new Vector3(-25f, -degrees, 0));
         }
         return places;
     }
@@ -30,7 +30,7 @@ internal static partial class Roster
         var head = new HeadDesign { size = 0.3f, stretch = new(0.85f, 0.75f, 1.1f), snout = 0.35f, eyeStalks = true, eyeSize = 0.09f, eyeSpread = 0.4f, eyeHeight = 0.6f, hornPlaces = tentacles };
         var body = new ChestDesign { radius = 0.32f, stretch = new(1f, 0.8f, 1.5f), whorls = 1, legShift = 0.26f, legHeight = 0.06f, nextShift = 0.5f };
         var stub = new LimbDesign { bones = [0.17f, 0.18f], thickness = 0.09f, rest = new(0.1f, -0.31f, 0.1f), hint = new(0.3f, 0.25f, 0.1f), footSize = 0.13f, footHeight = 0.07f, step = 0.35f };
-        var foot = new TailDesign { pieces = 3, radius = 0.2f, spacing = 0.26f, taper = 0.8f, lift = -0.25f };
+        var foot = new TailDesign { pieces = 3, radius = 0.2f, spacing = 0.26f, taper = 0.8f, lift = -0.25f, banded = false };
         return new CreatureLine("Snail", "Snail", new CreaturePalette("#8FD6C0", "#E6FFF5", "#E8708E", "#FFF0C8"),
                 head, [body], [3, 3, 3, 4], c => { c.speedMin = 3.2f; c.speedMax = 6.5f; })
             .Limb(stub).Tail(foot).Horn(new HornDesign { length = 0.16f, radius = 0.045f, curve = 0.2f })
@@ -68,7 +68,7 @@ internal static partial class Roster
         var chest = new ChestDesign { radius = 0.32f, stretch = new(1.45f, 0.6f, 1.1f), legShift = 0.38f, legHeight = 0.1f, nextShift = 0.5f, fringe = 3, spots = 2 };
         var leg = new LimbDesign { bones = [0.26f, 0.28f], thickness = 0.075f, rest = new(0.42f, -0.34f, 0.06f), hint = new(0.5f, 0.45f, 0f), footSize = 0.11f, footHeight = 0.08f };
         var tail = new TailDesign { pieces = 4, radius = 0.2f, spacing = 0.24f, taper = 0.72f };
-        return new CreatureLine("HornedLizard", "Horned lizard", new CreaturePalette("#7D8CA3", "#E9E2D0", "#D9622B", "#FFF3D6"),
+        return new CreatureLine("HornedLizard", "Horned lizard", new CreaturePalette("#B2A55A", "#F2EAC8", "#C4472B", "#FFF6E0"),
                 head, [chest, chest with { radius = 0.3f }], [3, 3, 3, 4])
             .Limb(leg).Horn(new HornDesign { length = 0.14f, radius = 0.045f, curve = 0.2f }).Tail(tail)
             .Chest(chest with { fringe = 4, spots = 4 }).Head(head with { size = 0.38f }).Horn(new HornDesign { length = 0.22f, radius = 0.055f, curve = 0.3f })

@@ -24,10 +24,10 @@ internal static partial class Roster
         return new CreatureLine("Spider", "Spider", new CreaturePalette("#3E3558", "#9C8FC4", "#FF4F7B", "#FFD447", angry: "#FF2E4D"),
                 head, [front, body, body, body with { nextShift = 0.36f }, abdomen], [3, 3, 3, 4], c => { c.speedMin = 4.2f; c.speedMax = 8.5f; c.turnSpeed = 420f; })
             .Limb(leg).Limb(arm).Horn(new HornDesign { length = 0.12f, radius = 0.035f, curve = 0.6f })
-            .Head(head with { size = 0.28f, eyeSize = 0.085f }).Limb(leg with { bones = [0.38f, 0.42f, 0.32f], thickness = 0.045f }).Tail(new TailDesign { pieces = 1, radius = 0.12f, tip = FootKind.Point })
+            .Head(head with { size = 0.28f, eyeSize = 0.085f }).Limb(leg with { bones = [0.38f, 0.42f, 0.32f], thickness = 0.045f }).Tail(new TailDesign { pieces = 1, radius = 0.12f })
             .Limb(arm with { bones = [0.38f, 0.42f, 0.32f], thickness = 0.045f }).Horn(new HornDesign { length = 0.18f, radius = 0.045f, curve = 0.8f }).Head(head with { size = 0.31f, eyeSize = 0.09f, crest = 3 })
             .Limb(leg with { bones = [0.42f, 0.46f, 0.34f], thickness = 0.05f, foot = FootKind.Claw, footSize = 0.06f }).Limb(arm with { bones = [0.42f, 0.46f, 0.34f], thickness = 0.05f, foot = FootKind.Claw, footSize = 0.06f })
-            .Tail(new TailDesign { pieces = 2, radius = 0.13f, spikes = 2, tip = FootKind.Point }).Horn(new HornDesign { length = 0.24f, radius = 0.05f, curve = 0.9f, ringed = true });
+            .Tail(new TailDesign { pieces = 2, radius = 0.13f, spikes = 2 }).Horn(new HornDesign { length = 0.24f, radius = 0.05f, curve = 0.9f, ringed = true });
     }
 
     // A mantis: a thin body of three long segments on four spindly legs, its hooked arms held raised and
@@ -36,16 +36,16 @@ internal static partial class Roster
 
     static CreatureLine Mantis()
     {
-        var head = new HeadDesign { size = 0.26f, stretch = new(1.4f, 0.75f, 0.7f), snout = 0.15f, jaw = JawKind.Mandibles, eyeSize = 0.12f, eyeSpread = 0.78f, eyeHeight = 0.45f, hornPlaces = feelers };
+        var head = new HeadDesign { size = 0.26f, stretch = new(1.2f, 0.75f, 0.7f), snout = 0.15f, jaw = JawKind.Mandibles, eyeSize = 0.12f, eyeSpread = 0.78f, eyeHeight = 0.45f, hornPlaces = feelers };
         var segment = new ChestDesign { radius = 0.2f, stretch = new(0.85f, 0.85f, 1.45f), legShift = 0.14f, legHeight = 0.32f, nextShift = 0.32f };
         var leg = new LimbDesign { bones = [0.36f, 0.4f], thickness = 0.035f, rest = new(0.44f, -0.47f, 0.02f), hint = new(0.45f, 0.6f, 0f), foot = FootKind.Point, footSize = 0.05f, footHeight = 0.05f, step = 0.55f };
-        var arm = new LimbDesign { type = OrganType.Arm, bones = [0.22f, 0.24f], thickness = 0.06f, rest = new(0.12f, 0.1f, 0.36f), hint = new(0.25f, 0.5f, 0.05f), foot = FootKind.Claw, footSize = 0.09f };
-        var abdomen = new TailDesign { pieces = 4, radius = 0.19f, spacing = 0.24f, taper = 0.86f, lift = 0.12f };
+        var arm = new LimbDesign { type = OrganType.Arm, bones = [0.22f, 0.24f], thickness = 0.06f, rest = new(0.2f, 0.3f, 0.3f), hint = new(0.3f, 0.7f, 0f), foot = FootKind.Claw, footSize = 0.09f };
+        var abdomen = new TailDesign { pieces = 4, radius = 0.17f, spacing = 0.22f, taper = 0.86f, lift = 0.06f };
         return new CreatureLine("Mantis", "Mantis", new CreaturePalette("#F59AC4", "#FFE6F2", "#C2409A", "#FFF4C2"),
                 head, [segment with { legType = OrganType.Arm }, segment, segment with { nextShift = 0.3f }], [3, 3, 3, 4])
             .Limb(arm).Limb(leg).Tail(abdomen)
             .Head(head with { size = 0.3f }).Horn(new HornDesign { length = 0.3f, radius = 0.02f, curve = 0.8f }).Limb(arm with { bones = [0.26f, 0.28f], thickness = 0.07f, footSize = 0.11f })
-            .Chest(segment with { spots = 2 }).Tail(abdomen with { pieces = 5, radius = 0.21f, lift = 0.18f, tip = FootKind.Pincer }).Limb(leg with { bones = [0.38f, 0.42f], thickness = 0.04f })
+            .Chest(segment with { spots = 2 }).Tail(abdomen with { pieces = 5, radius = 0.19f, lift = 0.1f, tip = FootKind.Pincer }).Limb(leg with { bones = [0.38f, 0.42f], thickness = 0.04f })
             .Head(head with { size = 0.34f, crest = 2 }).Chest(segment with { spots = 2, spikes = 2 }).Limb(arm with { bones = [0.3f, 0.32f], thickness = 0.08f, footSize = 0.13f })
             .Horn(new HornDesign { length = 0.42f, radius = 0.025f, curve = 1f, ringed = true });
     }

@@ -23,11 +23,12 @@ internal static class ShellSpiral
         {
             float angle = (float)i / perTurn * MathF.Tau;
             float k = MathF.Exp(-shrink * angle);
-            float reach = 0.58f * k, ball = 0.44f * k;
+            float reach = 0.52f * k, ball = 0.5f * k;
             // From the bottom, back and up over the top and down the front, winding inward.
-            var at = new Vector3(0.22f * (1f - k), -reach * MathF.Cos(angle), -reach * MathF.Sin(angle));
+            var at = new Vector3(0.3f * (1f - k), -reach * MathF.Cos(angle), -reach * MathF.Sin(angle));
             b.color = i / 3 % 2 == 0 ? color : band;
-            b.AddSphere(at, ball, 1, new Vector3(0.82f, 1f, 1f));
+            // Wider than deep, so from behind the shell is a broad round back.
+            b.AddSphere(at, ball, 1, new Vector3(1.3f, 1f, 1f));
         }
         return b.ToMesh("ShellSpiral");
     }
