@@ -326,7 +326,7 @@ public class GameTests
     {
         var flow = new Flow(before: () =>
         {
-            Data.creature = 9;
+            Data.creature = CreatureTemplates.all.Length + 1;
             Data.speed = 7;
         });
         flow.Loaded();
