@@ -59,11 +59,7 @@ internal static class ChestBuilder
         if (d.quills > 0 || d.fringe > 0)
             OrganKit.Model(models, t, "Quills", OrganMeshes.Quills(d.stretch * r, d.quills, d.fringe, p.accent), Vector3.Zero);
         if (d.wings > 0f)
-        {
-            var wings = OrganKit.Model(models, t, "Wings", OrganMeshes.Wings(d.wings, Color.Lerp(p.belly, sky, 0.6f), seed + 3), new Vector3(0, d.stretch.Y * r * 0.8f, -0.1f * r));
-            // Clear wings: one pair's shadow on the other greys both.
-            wings.castShadows = false;
-        }
+            OrganKit.Model(models, t, "Wings", OrganMeshes.Wings(d.wings, Color.Lerp(p.belly, sky, 0.6f), seed + 3), new Vector3(0, d.stretch.Y * r * 0.8f, -0.1f * r));
 
         chest.sphere = go.AddComponent<SphereCollider>();
         chest.sphere.radius = r;
