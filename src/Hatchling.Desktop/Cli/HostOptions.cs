@@ -54,6 +54,9 @@ public sealed class HostOptions
     /// <summary>What the gallery frames.</summary>
     public GalleryView galleryView = GalleryView.Roster;
 
+    /// <summary>The first and last roster numbers the gallery shows (none: every creature).</summary>
+    public (int first, int last)? galleryCreatures;
+
     /// <summary>Print the usage and exit.</summary>
     public bool help;
 }

@@ -25,6 +25,7 @@ public static class OptionParser
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
                 or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view"
+                or "--gallery-creatures"
                 or "--boss";
             bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
             if (!takesValue && !isSwitch)
@@ -78,6 +79,20 @@ public static class OptionParser
                 o.gallery = true;
                 o.galleryView = view;
                 return null;
+            case "--gallery-creatures":
+            {
+                // One roster number, or a first and last one joined by a dash.
+                var ends = value.Split('-');
+                int count = Hatchling.CreatureTemplates.lines.Length;
+                if (ends.Length > 2
+                    || !int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+                    || !int.TryParse(ends[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+                    || first > last || last >= count)
+                    return $"--gallery-creatures: '{value}' is not a creature number or range within 0-{count - 1}";
+                o.gallery = true;
+                o.galleryCreatures = (first, last);
+                return null;
+            }
             case "--data-dir":
                 if (value.Length == 0) return "--data-dir needs a folder";
                 o.dataDir = value;

@@ -32,6 +32,7 @@ public static class Usage
           --gallery            show the creature roster walking instead of the game
           --gallery-view V     what the gallery frames: roster (last stages), stages, kit (organ templates),
                                icons (every creature at every stage, and its silhouette)
+          --gallery-creatures N|A-B  the gallery shows roster creature N, or A to B, only
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
                     2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).

@@ -10,14 +10,18 @@ public static partial class GalleryScene
 {
     const float iconCell = 168f;
     const float iconRow = 226f;
+    // The canvas height the rows may take.
+    const float iconsHeight = 1880f;
 
-    // A canvas with one row per creature: its picture at every stage, then the last one tinted black.
-    static void BuildIcons()
+    // A canvas with one row per creature: its picture at every stage, then the last one tinted black; more
+    // rows than the screen holds are drawn smaller, so every one shows.
+    static void BuildIcons(Hatchling.CreatureLine[] lines)
     {
-        var lines = Hatchling.CreatureTemplates.lines;
         var go = new GameObject("Icons");
         var canvas = go.AddComponent<UiCanvas>();
-        var back = Element(canvas, "Back", new Vector2(1060, lines.Length * iconRow + 40));
+        var board = Element(canvas, "Board", Vector2.Zero);
+        board.transform.localScale = new Vector3(MathF.Min(1f, iconsHeight / (lines.Length * iconRow + 40)));
+        var back = Element(board, "Back", new Vector2(1060, lines.Length * iconRow + 40));
         var plate = back.gameObject.AddComponent<Image>();
         plate.sprite = Sprite.RoundedRect("IconsBack", 96, 96, 40);
         plate.type = ImageType.Sliced;
@@ -33,14 +37,14 @@ public static partial class GalleryScene
             {
                 bool silhouette = stage == stages;
                 var sprite = Hatchling.CreatureIcons.Get(template, silhouette ? stages - 1 : stage);
-                var rt = Element(canvas, sprite.name + (silhouette ? " Black" : ""), new Vector2(iconCell - 8, iconCell - 8));
+                var rt = Element(board, sprite.name + (silhouette ? " Black" : ""), new Vector2(iconCell - 8, iconCell - 8));
                 rt.transform.localPosition = new Vector3((stage - stages * 0.5f) * iconCell, y + 18, 0);
                 var image = rt.gameObject.AddComponent<Image>();
                 image.sprite = sprite;
                 image.color = silhouette ? new Color(0, 0, 0, 1) : Color.white;
                 image.raycastTarget = false;
             }
-            var label = Element(canvas, lines[row].title, new Vector2(600, 50)).gameObject.AddComponent<Label>();
+            var label = Element(board, lines[row].title, new Vector2(600, 50)).gameObject.AddComponent<Label>();
             label.rectTransform.transform.localPosition = new Vector3(0, y - iconCell * 0.5f - 6, 0);
             label.text = lines[row].title;
             label.fontSize = 38;

@@ -34,8 +34,8 @@ public static partial class GalleryScene
     static readonly Color groundA = new(0.46f, 0.70f, 0.34f);
     static readonly Color groundB = new(0.42f, 0.65f, 0.31f);
 
-    /// <summary>Builds the gallery in <paramref name="context"/>, framing <paramref name="view"/>.</summary>
-    public static void Build(EngineContext context, GalleryView view)
+    /// <summary>Builds the gallery in <paramref name="context"/>, framing <paramref name="view"/>, with the roster's creatures <paramref name="creatures"/> (first and last number) or all.</summary>
+    public static void Build(EngineContext context, GalleryView view, (int first, int last)? creatures = null)
     {
         context.MakeCurrent();
         var settings = context.rendering.settings;
@@ -43,7 +43,8 @@ public static partial class GalleryScene
         settings.ambientGroundColor = new Color(0.36f, 0.33f, 0.27f);
         new GameObject("Pool") { }.AddComponent<Hatchling.Pool>().gameObject.SetActive(false);
 
-        var lines = Hatchling.CreatureTemplates.lines;
+        var all = Hatchling.CreatureTemplates.lines;
+        var lines = creatures is var (first, last) ? all[first..(last + 1)] : all;
         var driver = new GameObject("Gallery").AddComponent<Driver>();
         var names = new GameObject("Names").AddComponent<NameTags>();
         Vector3 centre;
@@ -81,7 +82,7 @@ public static partial class GalleryScene
                 break;
             }
             case GalleryView.Icons:
-                BuildIcons();
+                BuildIcons(lines);
                 centre = Vector3.Zero;
                 extent = new Vector2(spacing * 2f, rowSpacing * 4f);
                 break;

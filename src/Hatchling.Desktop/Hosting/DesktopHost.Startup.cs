@@ -53,7 +53,7 @@ public sealed partial class DesktopHost
         context.renderer = renderer;
         adOverlay!.font = renderer.fonts.bold.font;
         reviewOverlay!.font = renderer.fonts.bold.font;
-        if (options.gallery) GalleryScene.Build(context, options.galleryView);
+        if (options.gallery) GalleryScene.Build(context, options.galleryView, options.galleryCreatures);
         else if (options.effects) EffectsShowcase.Build(context);
         else if (options.worldPreview >= 0) WorldPreview.Build(context, options.worldPreview, options.seed ?? 1);
         else if (options.demo) DemoScene.Build(context);

@@ -36,6 +36,10 @@ public class OptionParserTests
         Assert.Equal(BossStart.Lose, o.boss);
         Assert.True(o.dev && o.fullscreen && o.help);
         Assert.Equal(BossStart.Win, Parse("--boss=win").boss);
+        var gallery = Parse("--gallery-creatures", "8-13");
+        Assert.True(gallery.gallery);
+        Assert.Equal((8, 13), gallery.galleryCreatures);
+        Assert.Equal((3, 3), Parse("--gallery-creatures=3").galleryCreatures);
     }
 
     [Theory]
@@ -64,6 +68,10 @@ public class OptionParserTests
     [InlineData("--lang: unknown language 'xx'", "--lang", "xx")]
     [InlineData("--seed: '1.5' is not a whole number", "--seed", "1.5")]
     [InlineData("'--dev' takes no value", "--dev=1")]
+    [InlineData("--gallery-creatures: '5-2' is not a creature number or range", "--gallery-creatures", "5-2")]
+    [InlineData("--gallery-creatures: '1-2-3'", "--gallery-creatures", "1-2-3")]
+    [InlineData("--gallery-creatures: 'spider'", "--gallery-creatures", "spider")]
+    [InlineData("--gallery-creatures: '99'", "--gallery-creatures", "99")]
     public void ABadCommandLineSaysWhatIsWrong(string message, params string[] args)
     {
         Assert.False(OptionParser.TryParse(args, out _, out var error));

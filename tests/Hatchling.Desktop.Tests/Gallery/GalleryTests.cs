@@ -38,7 +38,8 @@ public class GalleryTests(Display display)
     {
         Skip.If(display.name == null, display.reason);
         using var data = new TempFolder();
-        var run = HatchlingApp.Run(["--gallery", "--gallery-view", "icons", "--frames", "5", "--screenshot", data["icons.png"]], data.path, display.name);
+        // The first eight creatures fill the screen at full size.
+        var run = HatchlingApp.Run(["--gallery", "--gallery-view", "icons", "--gallery-creatures", "0-7", "--frames", "5", "--screenshot", data["icons.png"]], data.path, display.name);
         Assert.Equal(0, run.exitCode);
         var png = Png.Read(data["icons.png"]);
 

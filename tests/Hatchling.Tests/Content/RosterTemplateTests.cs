@@ -16,9 +16,9 @@ public class RosterTemplateTests
     static CreatureLine Line(string id) => Array.Find(CreatureTemplates.lines, l => l.id == id)!;
 
     [Fact]
-    public void The_roster_has_eight_distinct_creatures_in_collection_order_starting_with_the_newt()
+    public void The_roster_has_fourteen_distinct_creatures_in_collection_order_starting_with_the_newt()
     {
-        Assert.True(CreatureTemplates.all.Length >= 8);
+        Assert.True(CreatureTemplates.all.Length >= 14);
         Assert.Same(CreatureTemplates.newt, CreatureTemplates.all[0]);
         Assert.Equal(CreatureTemplates.all.Length, CreatureTemplates.all.Select(p => p.id).Distinct().Count());
         var game = new GameHarness();

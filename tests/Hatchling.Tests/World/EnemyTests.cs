@@ -45,6 +45,32 @@ public class EnemyTests
         Assert.False(enemy.gameObject.activeSelf); // waits hidden for its wave
     }
 
+    public static TheoryData<string> Creatures()
+    {
+        var data = new TheoryData<string>();
+        foreach (var line in CreatureTemplates.lines) data.Add(line.id);
+        return data;
+    }
+
+    // Enemies are the player's kind some steps on: every body plan, limbless abdomens and one-chest bodies
+    // too, must take all its steps at set-up and run on them without a warning.
+    [Theory, MemberData(nameof(Creatures))]
+    public void Every_creature_as_a_fully_evolved_enemy_runs_without_a_warning(string id)
+    {
+        var f = new Fixture();
+        var line = Array.Find(CreatureTemplates.lines, l => l.id == id)!;
+        var enemy = EnemyTemplate.enemy.Instantiate();
+        enemy.player = f.prey;
+        enemy.Initialize(line.prefab, 0, line.evolves.Count, 5, 20, 0, false, 0);
+        enemy.gameObject.SetActive(true);
+        enemy.Toggle(true);
+        f.h.Step(90);
+
+        Assert.Equal(line.evolves.Count, enemy.creature.index);
+        var noise = f.h.context.log.recent.Where(e => e.level >= Hatchling.Engine.Logging.LogLevel.Warning).Select(e => e.message).ToList();
+        Assert.True(noise.Count == 0, $"{id}: {string.Join(" | ", noise)}");
+    }
+
     [Fact]
     public void A_chase_speeds_up_every_half_minute_to_the_ceiling_then_stops_and_the_next_chase_starts_over()
     {

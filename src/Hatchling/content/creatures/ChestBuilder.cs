@@ -3,9 +3,12 @@ using Hatchling.Engine.Rendering;
 
 namespace Hatchling;
 
-/// <summary>Builds a chest: a body blob with a lighter belly, optional shell, spots and back spikes, and its collider.</summary>
+/// <summary>Builds a chest: a body blob with a lighter belly, optional shell or coil, spots, back spikes, quills and wings, and its collider.</summary>
 internal static class ChestBuilder
 {
+    // Wings are tinted toward a pale sky blue, so they read as clear membranes rather than pale blades.
+    static readonly Color sky = new(0.72f, 0.9f, 1f);
+
     public static Chest Build(string name, ChestDesign d, CreaturePalette p, int seed)
     {
         var go = new GameObject(name);
@@ -22,7 +25,14 @@ internal static class ChestBuilder
 
         OrganKit.Model(models, t, "Body", OrganKit.Blob(d.stretch * r, p.body, seed), Vector3.Zero);
         OrganKit.Model(models, t, "Belly", OrganKit.Blob(new Vector3(d.stretch.X * 0.82f, d.stretch.Y * 0.55f, d.stretch.Z * 0.9f) * r, p.belly, seed + 1), new Vector3(0, -0.38f * r, 0.02f * r));
-        if (d.shell)
+        if (d.whorls > 0)
+        {
+            // The coil stands on the back a little behind the middle, its mouth sunk into the body; more turns, a bigger shell.
+            float size = r * MathF.Max(d.stretch.X, d.stretch.Z) * 0.78f * (0.8f + 0.1f * d.whorls);
+            var coil = OrganKit.Model(models, t, "Shell", OrganMeshes.Spiral(d.whorls, p.accent, seed + 2), new Vector3(0, d.stretch.Y * r * 0.45f + size * 0.62f, -0.12f * r * d.stretch.Z));
+            coil.transform.localScale = new Vector3(size);
+        }
+        else if (d.shell)
         {
             var dome = OrganMeshes.Dome(p.accent, seed + 2);
             var shell = OrganKit.Model(models, t, "Shell", dome, new Vector3(0, 0.02f * r, 0));
@@ -45,6 +55,11 @@ internal static class ChestBuilder
             var at = new Vector3(0, d.stretch.Y * r * top, (0.55f - 1.1f * k) * r * d.stretch.Z);
             OrganKit.Model(models, t, "Spike" + i, OrganKit.Spike(0.1f * r, (0.45f - 0.15f * MathF.Abs(k - 0.5f)) * r, p.accent, -0.4f, 5), at, new Vector3(-25f, 0, 0));
         }
+
+        if (d.quills > 0 || d.fringe > 0)
+            OrganKit.Model(models, t, "Quills", OrganMeshes.Quills(d.stretch * r, d.quills, d.fringe, p.accent), Vector3.Zero);
+        if (d.wings > 0f)
+            OrganKit.Model(models, t, "Wings", OrganMeshes.Wings(d.wings, Color.Lerp(p.belly, sky, 0.6f), seed + 3), new Vector3(0, d.stretch.Y * r * 0.8f, -0.1f * r));
 
         chest.sphere = go.AddComponent<SphereCollider>();
         chest.sphere.radius = r;

@@ -37,6 +37,14 @@ public sealed record ChestDesign
     public float dome = 1.1f;
     /// <summary>Spots on the flanks.</summary>
     public int spots;
+    /// <summary>Rows of quills fanned over the back and flanks (see <see cref="ChestQuills"/>).</summary>
+    public int quills;
+    /// <summary>Spikes standing out from each flank, a fringe (see <see cref="ChestQuills"/>).</summary>
+    public int fringe;
+    /// <summary>A coiled shell standing on the back instead of the dome, this many whorls (see <see cref="ShellSpiral"/>).</summary>
+    public int whorls;
+    /// <summary>The length of a pair of wings spread from the back; 0 for none (see <see cref="ChestWings"/>).</summary>
+    public float wings;
 }
 
 /// <summary>What a limb ends in.</summary>
@@ -70,6 +78,8 @@ public sealed record TailDesign
     public float lift;
     public FootKind tip = FootKind.Paw;
     public int spikes;
+    /// <summary>Pieces alternate the body and accent colours; without, every piece is the body's (a snail's foot).</summary>
+    public bool banded = true;
 }
 
 /// <summary>The shape of one horn design.</summary>

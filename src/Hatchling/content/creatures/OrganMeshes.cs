@@ -11,7 +11,7 @@ namespace Hatchling;
 /// </summary>
 internal static class OrganMeshes
 {
-    enum Kind { Blob, Bone, Spike, Box, Cylinder, Dome }
+    enum Kind { Blob, Bone, Spike, Box, Cylinder, Dome, Quills, Spiral, Wings }
 
     readonly record struct Key(Kind kind, Vector3 size, Color color, int seed, float a, float b, int count);
 
@@ -40,6 +40,18 @@ internal static class OrganMeshes
     public static Mesh Dome(Color color, int seed) =>
         meshes.GetOrAdd(new Key(Kind.Dome, Vector3.Zero, color, seed, 0f, 0f, 9),
             static k => MeshBuilder.Lathe([new(1.05f, 0), new(0.95f, 0.42f), new(0.62f, 0.82f), new(0f, 1f)], k.count, k.color, 0.03f, k.seed));
+
+    /// <summary>A chest's quills and flank fringe (see <see cref="ChestQuills"/>).</summary>
+    public static Mesh Quills(Vector3 axes, int rows, int fringe, Color color) =>
+        meshes.GetOrAdd(new Key(Kind.Quills, axes, color, 0, 0f, 0f, rows * 100 + fringe), static k => ChestQuills.Build(k.size, k.count / 100, k.count % 100, k.color));
+
+    /// <summary>A coiled shell (see <see cref="ShellSpiral"/>).</summary>
+    public static Mesh Spiral(int whorls, Color color, int seed) =>
+        meshes.GetOrAdd(new Key(Kind.Spiral, Vector3.Zero, color, seed, 0f, 0f, whorls), static k => ShellSpiral.Build(k.count, k.color, k.seed));
+
+    /// <summary>A pair of spread wings (see <see cref="ChestWings"/>).</summary>
+    public static Mesh Wings(float length, Color membrane, int seed) =>
+        meshes.GetOrAdd(new Key(Kind.Wings, Vector3.Zero, membrane, seed, length, 0f, 0), static k => ChestWings.Build(k.a, k.color, k.seed));
 
     /// <summary>The three eye shapes of a palette (see <see cref="OrganKit.Eyes"/>).</summary>
     public static Mesh[] Eyes(CreaturePalette palette) => eyes.GetOrAdd(palette, static p => OrganKit.BuildEyes(p));

@@ -16,7 +16,7 @@ internal static class TailHornBuilder
         var at = Vector3.Zero;
         for (int i = 0; i < d.pieces; i++)
         {
-            var piece = OrganKit.Blob(new Vector3(0.9f, 0.75f, 1.3f) * r, i % 2 == 0 ? p.body : p.accent, seed + i);
+            var piece = OrganKit.Blob(new Vector3(0.9f, 0.75f, 1.3f) * r, i % 2 == 0 || !d.banded ? p.body : p.accent, seed + i);
             OrganKit.Model(models, t, "Piece" + i, piece, at);
             if (i < d.spikes)
                 OrganKit.Model(models, t, "Spike" + i, OrganKit.Spike(r * 0.35f, r * 0.9f, p.accent, -0.5f, 5), at + new Vector3(0, r * 0.6f, 0), new Vector3(-25f, 0, 0));
