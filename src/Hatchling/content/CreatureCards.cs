@@ -32,6 +32,6 @@ public static class CreatureCards
         // Special cards: one advertisement at any time (typed Rare, so the upgrade screen does not pulse for them).
         new("DragonflyCard", 11, CreatureType.Rare, special: true, bonusType: UpgradeType.Food, bonus: 2),
         new("HedgehogCard", 12, CreatureType.Rare, special: true, bonusType: UpgradeType.Damage, bonus: 2),
-        new("LizardCard", 13, CreatureType.Rare, world: 25, rvCount: 3, bonusType: UpgradeType.Level, bonus: 5),
+        new("HornedLizardCard", 13, CreatureType.Rare, world: 25, rvCount: 3, bonusType: UpgradeType.Level, bonus: 5),
     ];
 }

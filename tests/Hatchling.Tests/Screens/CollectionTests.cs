@@ -23,7 +23,7 @@ public class CollectionTests
         string[] released =
         [
             "NewtCard", "CentipedeCard", "BeetleCard", "CrabCard", "FrogCard", "RaptorCard", "TurtleCard", "ScorpionCard",
-            "SpiderCard", "SnailCard", "MantisCard", "DragonflyCard", "HedgehogCard", "LizardCard",
+            "SpiderCard", "SnailCard", "MantisCard", "DragonflyCard", "HedgehogCard", "HornedLizardCard",
         ];
         Assert.Equal(released, CreatureCards.all.Select(c => c.name));
         Assert.Equal(CreatureCards.all.Length, CreatureCards.all.Select(c => c.index).Distinct().Count());
