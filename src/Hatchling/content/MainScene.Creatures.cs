@@ -110,6 +110,8 @@ public static partial class MainScene
             card.get = PanelParts.PillButton(r, "Get", new Vector2(220, 84), new Vector2(0, -cardHeight / 2 + 70), Palette.playGreen, Palette.playGreenDark, "Get", 44);
 
         StageRow(card, r, template.prototype.evolvesCount.Count + 1);
+        // A special card redraws only its colours, frame and button: it shows no stages.
+        if (info.special) card.stagePoints!.gameObject.SetActive(false);
         return card;
     }
 

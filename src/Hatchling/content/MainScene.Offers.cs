@@ -14,7 +14,7 @@ public static partial class MainScene
     static NewCreature BuildNewCreature(GameObject go)
     {
         var offer = PanelOn<NewCreature>(go, 35);
-        PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.7f));
+        PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.88f));
         var panel = PanelParts.Root(go.transform);
         offer.panel = panel;
         var t = panel.transform;
@@ -47,7 +47,7 @@ public static partial class MainScene
     static DailyBonus BuildDailyBonus(GameObject go)
     {
         var daily = PanelOn<DailyBonus>(go, 35);
-        PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.7f));
+        PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.88f));
         var panel = PanelParts.Root(go.transform);
         daily.panel = panel;
         var t = panel.transform;
