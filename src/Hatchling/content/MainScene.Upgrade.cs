@@ -151,6 +151,8 @@ public static partial class MainScene
     {
         var y = -400f;
         upgrade.skinPanel = TopButton(parent, "SkinPanel", "Creatures", SpriteKind.Heart, new Vector2(-330, y), Color.FromHex("#FF8A3D"), out var icon);
+        // The chosen creature's picture takes the heart's place: it fills the disc.
+        icon.rectTransform.sizeDelta = new Vector2(116, 116);
         upgrade.skinPanelIcon = icon;
         upgrade.dailyBonus = TopButton(parent, "DailyBonus", "Daily bonus", SpriteKind.Star, new Vector2(0, y), Color.FromHex("#3DA5FF"), out _);
         upgrade.achievement = TopButton(parent, "Achievement", "Achievements", SpriteKind.Check, new Vector2(330, y), Color.FromHex("#FFB020"), out _);
