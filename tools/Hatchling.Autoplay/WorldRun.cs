@@ -7,10 +7,11 @@ namespace Hatchling.Autoplay;
 /// What one world gave: whether it was won within the limit, the minutes it took (every frame from the
 /// play button to the win screen's "next", retries, screens and advertisements included), deaths,
 /// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
-/// after it and the purchases made before it.
+/// after it, the purchases made before it, the warnings and errors logged while it was played (and the errors alone), and the
+/// managed heap (after a full collection) and the scene's objects once it was over.
 /// </summary>
 public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
-    int duelTaps, int level, int reward, int coins, int bought);
+    int duelTaps, int level, int reward, int coins, int bought, int logged = 0, int errors = 0, double heapMb = 0, int sceneObjects = 0);
 
 /// <summary>
 /// Plays worlds of the real main scene headless at fixed 1/60 s frames through the real screens: the
@@ -74,6 +75,12 @@ public sealed class WorldRun
     /// <summary>The game being played.</summary>
     public Game playing => game;
 
+    /// <summary>The warnings and errors the game logs, counted per world.</summary>
+    public readonly LogCount log = new();
+
+    /// <summary>When set, each world's result carries the heap after a full collection and the scene's object count.</summary>
+    public bool measureMemory;
+
     public WorldRun(EngineContext context, PolicyKind policy, int seed)
     {
         this.context = context;
@@ -82,6 +89,7 @@ public sealed class WorldRun
         context.input.SetScreenSize(1080, 1920);
         ads = context.services.ads as FakeAdMediation;
         if (ads != null) ads.autoInitialize = true;
+        context.log.AddSink(log);
         game = MainScene.Build(context);
     }
 
@@ -95,6 +103,7 @@ public sealed class WorldRun
     {
         WaitLoaded();
         int number = Data.world;
+        log.world = number;
         int bought = StartWorld();
         long start = frames, limit = start + (long)(limitMinutes * 60f * 60f);
         int deaths = 0, revives = 0, retries = 0, duelTaps = 0, level = 0, reward = 0;
@@ -209,7 +218,18 @@ public sealed class WorldRun
         }
         context.input.SetSteering(Vector2.Zero);
         float minutes = (frames - start) * frame / 60f;
-        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought);
+        double heapMb = 0;
+        int objects = 0;
+        if (measureMemory)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            heapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+            objects = context.scene.CountObjects();
+        }
+        var (logged, errors) = log.Take();
+        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought, logged, errors, heapMb, objects);
     }
 
     // One line: the player's figures, then each sent enemy's wave, level, state, speed and distance.
