@@ -69,6 +69,7 @@ public sealed class Pool : Behaviour
                 }
                 spares.RemoveAt(last);
                 match.waitingIn = null;
+                match.uses++;
                 match.transform.SetParent(parent, true);
                 match.transform.localScale = template.prototype.transform.localScale;
                 return match;

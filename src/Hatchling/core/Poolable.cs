@@ -11,4 +11,10 @@ public abstract class Poolable : Behaviour
 
     // The pool this instance waits in, so a second return of it is caught in constant time.
     internal Pool? waitingIn;
+
+    /// <summary>
+    /// How many times the pool has handed this instance out; a holder that remembers it can tell the use it
+    /// aimed at from a later one of the same instance.
+    /// </summary>
+    public int uses { get; internal set; }
 }
