@@ -39,6 +39,12 @@ public sealed class Pool : Behaviour
 
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Spares kept per template. A world hands out and takes back a few of each template at a time; keeping
+    /// more would only let the pool grow over a long session, so a return beyond the cap is destroyed.
+    /// </summary>
+    public const int sparesPerTemplate = 16;
+
     /// <summary>How many instances the pool has made because no spare was waiting.</summary>
     public int madeCount { get; private set; }
 
@@ -85,7 +91,8 @@ public sealed class Pool : Behaviour
     /// Returns an instance to the stack of its id and parents it under the pool's object, keeping its world
     /// position. It is not otherwise reset: recyclable classes reset themselves when taken again. Returning an
     /// instance that already waits, or a destroyed one, changes nothing and logs a warning. An instance whose id
-    /// was never asked for through <see cref="Get{T}"/> would never be taken again: it is destroyed.
+    /// was never asked for through <see cref="Get{T}"/> would never be taken again, and one beyond
+    /// <see cref="sparesPerTemplate"/> would only add to the pool: both are destroyed.
     /// </summary>
     public void Put(Poolable item)
     {
@@ -111,8 +118,15 @@ public sealed class Pool : Behaviour
             spares = new List<Poolable>();
             map.Add(item.id, spares);
         }
+        if (spares.Count >= sparesPerTemplate)
+        {
+            item.transform.SetParent(transform, true);
+            Destroy(item.gameObject);
+            return;
+        }
         spares.Add(item);
         item.waitingIn = this;
         item.transform.SetParent(transform, true);
+        item.OnPooled();
     }
 }

@@ -194,6 +194,23 @@ public class PoolTests
     }
 
     [Fact]
+    public void Returns_beyond_the_cap_of_a_template_are_destroyed_so_the_pool_stays_bounded()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var taken = Enumerable.Range(0, Pool.sparesPerTemplate + 3).Select(_ => pool.Get(chip, parent)).ToList();
+        foreach (var c in taken) pool.Put(c);
+        game.Step(1);
+
+        Assert.Equal(Pool.sparesPerTemplate, pool.data!["chip"].Count);
+        Assert.Equal(taken.Take(Pool.sparesPerTemplate), pool.data["chip"]);
+        Assert.All(taken.Skip(Pool.sparesPerTemplate), c => Assert.False(c.exists));
+        Assert.Equal(Pool.sparesPerTemplate, pool.transform.childCount);
+        Assert.DoesNotContain(game.context.log.recent, e => e.level != LogLevel.Info);
+    }
+
+    [Fact]
     public void Recycling_a_warm_instance_allocates_nothing()
     {
         new GameHarness();
