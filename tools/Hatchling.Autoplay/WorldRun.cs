@@ -8,7 +8,7 @@ namespace Hatchling.Autoplay;
 /// play button to the win screen's "next", retries, screens and advertisements included), deaths,
 /// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
 /// after it, the purchases made before it, the warnings and errors logged while it was played (and the errors alone), and the
-/// managed heap (after a full collection) and the scene's objects once it was over.
+/// managed heap (after a full collection) and the scene's objects once the next world has replaced it.
 /// </summary>
 public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
     int duelTaps, int level, int reward, int coins, int bought, int logged = 0, int errors = 0, double heapMb = 0, int sceneObjects = 0);
@@ -206,6 +206,10 @@ public sealed class WorldRun
             }
             Step();
         }
+        // The scratch lists of the last look would keep the finished world's objects alive.
+        items.Clear();
+        enemies.Clear();
+        knownLevels.Clear();
         if (!won)
         {
             // Over the limit: the screens close and the next world loads, as the cheat panel's skip does.
@@ -222,6 +226,8 @@ public sealed class WorldRun
         int objects = 0;
         if (measureMemory)
         {
+            // Measured once the next world has replaced this one: what is left is what survived the unload.
+            WaitLoaded();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);

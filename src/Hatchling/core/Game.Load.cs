@@ -129,6 +129,8 @@ public sealed partial class Game
         player = null;
         if (world != null) world.Destroy();
         world = null;
+        // Nothing outside the world may keep it alive once it is gone.
+        info?.ReleaseEnemies();
     }
 
     /// <summary>Loads the next bonus world and starts it as soon as the curtain has lifted: no upgrade screen, no interstitial.</summary>

@@ -17,4 +17,10 @@ public abstract class Poolable : Behaviour
     /// aimed at from a later one of the same instance.
     /// </summary>
     public int uses { get; internal set; }
+
+    /// <summary>
+    /// Called once the instance waits in the pool: it lets go of the objects its last user lent it (owner,
+    /// neighbours), so a waiting spare keeps nothing of a finished world alive. Taking it again sets them anew.
+    /// </summary>
+    protected internal virtual void OnPooled() { }
 }
