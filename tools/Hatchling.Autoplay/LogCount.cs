@@ -20,11 +20,18 @@ public sealed class LogCount : ILogSink
     /// <summary>When false, messages are only counted.</summary>
     public bool echo = true;
 
+    /// <summary>The first errors logged, for a report.</summary>
+    public readonly List<string> firstErrors = new();
+
     public void Write(in LogEntry entry)
     {
         if (entry.level == LogLevel.Info) return;
         count++;
-        if (entry.level == LogLevel.Error) errors++;
+        if (entry.level == LogLevel.Error)
+        {
+            errors++;
+            if (firstErrors.Count < 10) firstErrors.Add(entry.message);
+        }
         if (echo) Console.Error.WriteLine($"world {world} {entry.level}: {entry.message}");
     }
 
