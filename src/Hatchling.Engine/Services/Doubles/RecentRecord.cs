@@ -12,14 +12,16 @@ public sealed class RecentRecord<T> : IReadOnlyList<T>
     /// <summary>Entries kept by default: far more than a test reads, a bounded memory in a long run.</summary>
     public const int defaultCapacity = 4096;
 
-    readonly T[] items;
+    readonly int capacity;
+    // Grows as entries come, up to the capacity; from then on a ring whose oldest entry is at start.
+    T[] items = [];
     int start;
     int count;
 
     public RecentRecord(int capacity = defaultCapacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        items = new T[capacity];
+        this.capacity = capacity;
     }
 
     /// <summary>Entries kept now (at most the capacity).</summary>
@@ -42,9 +44,10 @@ public sealed class RecentRecord<T> : IReadOnlyList<T>
     public void Add(T item)
     {
         total++;
-        if (count < items.Length)
+        if (count < capacity)
         {
-            items[(start + count++) % items.Length] = item;
+            if (count == items.Length) Array.Resize(ref items, Math.Min(capacity, Math.Max(16, items.Length * 2)));
+            items[count++] = item;
             return;
         }
         items[start] = item;
@@ -54,7 +57,7 @@ public sealed class RecentRecord<T> : IReadOnlyList<T>
     /// <summary>Forgets every entry.</summary>
     public void Clear()
     {
-        Array.Clear(items);
+        items = [];
         start = 0;
         count = 0;
         total = 0;
