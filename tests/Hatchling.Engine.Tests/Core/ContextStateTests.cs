@@ -7,7 +7,7 @@ public class ContextStateTests
     sealed class Named(EngineContext owner) { public readonly EngineContext owner = owner; }
 
     [Fact]
-    public void Each_context_makes_its_own_state_once_and_keeps_it()
+    public void EachContextMakesItsOwnStateOnceAndKeepsIt()
     {
         var a = new EngineContext();
         var b = new EngineContext();
@@ -26,7 +26,7 @@ public class ContextStateTests
     }
 
     [Fact]
-    public void A_context_that_is_dropped_takes_its_state_with_it()
+    public void AContextThatIsDroppedTakesItsStateWithIt()
     {
         var state = MakeAndDrop();
         GC.Collect();

@@ -166,7 +166,7 @@ public class LifecycleTests
 
     // A behaviour that joins the update list while it is being walked gets its first update in the next frame.
     [Fact]
-    public void A_behaviour_enabled_during_the_update_walk_is_first_updated_in_the_next_frame()
+    public void ABehaviourEnabledDuringTheUpdateWalkIsFirstUpdatedInTheNextFrame()
     {
         var h = new EngineHarness();
         var waker = h.Spawn<Waker>("waker");

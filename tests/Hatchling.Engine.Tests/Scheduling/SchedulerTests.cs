@@ -114,7 +114,7 @@ public class SchedulerTests
     [InlineData("null")]
     [InlineData("zero seconds")]
     [InlineData("condition met")]
-    public void A_routine_never_resumes_in_the_frame_it_yielded(string wait)
+    public void ARoutineNeverResumesInTheFrameItYielded(string wait)
     {
         var h = new EngineHarness();
         var starter = h.Spawn<StartsInUpdate>();

@@ -42,7 +42,7 @@ public class ServiceDoublesTests
     }
 
     [Fact]
-    public void A_recording_keeps_the_most_recent_entries_oldest_first_and_counts_them_all()
+    public void ARecordingKeepsTheMostRecentEntriesOldestFirstAndCountsThemAll()
     {
         var record = new RecentRecord<int>(capacity: 3);
         for (int i = 1; i <= 2; i++) record.Add(i);
@@ -58,7 +58,7 @@ public class ServiceDoublesTests
     }
 
     [Fact]
-    public void Stand_ins_played_for_hours_keep_a_bounded_record()
+    public void StandInsPlayedForHoursKeepABoundedRecord()
     {
         var audio = new Hatchling.Engine.Audio.NullAudioOutput(null);
         var haptics = new RecordingHaptics();
