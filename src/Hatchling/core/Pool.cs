@@ -40,10 +40,17 @@ public sealed class Pool : Behaviour
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
     /// <summary>
-    /// Spares kept per template. A world hands out and takes back a few of each template at a time; keeping
-    /// more would only let the pool grow over a long session, so a return beyond the cap is destroyed.
+    /// Spares kept per template while a world runs: deep enough for a row of tiles refilled at once, so a walk
+    /// allocates nothing once warm; a return beyond it is destroyed.
     /// </summary>
-    public const int sparesPerTemplate = 16;
+    public const int sparesPerTemplate = 48;
+
+    /// <summary>
+    /// Spares kept per template when a world is unloaded (<see cref="Trim"/>). The next world is usually of
+    /// another biome and fills its tiles at once; keeping a few lets organs and coins go on being reused while
+    /// the pool stays the same size over a long session.
+    /// </summary>
+    public const int sparesKeptAcrossLoads = 2;
 
     /// <summary>How many instances the pool has made because no spare was waiting.</summary>
     public int madeCount { get; private set; }
@@ -85,6 +92,22 @@ public sealed class Pool : Behaviour
         made.id = template.id;
         madeCount++;
         return made;
+    }
+
+    /// <summary>Destroys the spares of every template beyond <paramref name="keep"/>, the last returned first.</summary>
+    public void Trim(int keep)
+    {
+        if (data == null) return;
+        foreach (var spares in data.Values)
+        {
+            for (int i = spares.Count - 1; i >= keep; i--)
+            {
+                var spare = spares[i];
+                spare.waitingIn = null;
+                if (spare.exists) Destroy(spare.gameObject);
+            }
+            if (spares.Count > keep) spares.RemoveRange(keep, spares.Count - keep);
+        }
     }
 
     /// <summary>

@@ -211,6 +211,26 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_trim_destroys_the_spares_of_each_template_beyond_the_number_kept()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var chips = Enumerable.Range(0, 5).Select(_ => pool.Get(chip, parent)).ToList();
+        foreach (var c in chips) pool.Put(c);
+        var other = new Prefab<Chip>("other", () => new GameObject("Other").AddComponent<Chip>());
+        var single = pool.Get(other, parent);
+        pool.Put(single);
+
+        pool.Trim(2);
+        game.Step(1);
+        Assert.Equal(chips.Take(2), pool.data!["chip"]);
+        Assert.All(chips.Skip(2), c => Assert.False(c.exists));
+        Assert.Equal([single], pool.data["other"]);
+        Assert.Same(chips[1], pool.Get(chip, parent));
+    }
+
+    [Fact]
     public void Recycling_a_warm_instance_allocates_nothing()
     {
         new GameHarness();

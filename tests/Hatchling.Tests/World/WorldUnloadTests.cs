@@ -11,7 +11,7 @@ public class WorldUnloadTests
 {
     // The bot plays two whole worlds (bites, swallows, evolution, coins, the duel, the win screen); once the
     // third world waits on its upgrade screen, the second world, its player and every object they made must be
-    // collectable: only the pool's spares and the templates' prototypes outlive a world.
+    // collectable: only the pool's spares (a few per template) and the templates' prototypes outlive a world.
     [Fact]
     public void A_played_world_and_its_player_are_collectable_once_the_next_world_has_loaded()
     {
@@ -30,6 +30,8 @@ public class WorldUnloadTests
         // A piece returned to the pool before the unload (a coin that paid) lives on there, undestroyed.
         int kept = objects.Count(o => o.TryGetTarget(out var go) && !go.exists);
         Assert.True(kept == 0, $"{kept} destroyed objects of the unloaded world's {objects.Count} are still reachable");
+        // The pool went back to its between-worlds size at the unload.
+        Assert.All(Pool.active.data!.Values, spares => Assert.InRange(spares.Count, 0, Pool.sparesKeptAcrossLoads));
         Assert.DoesNotContain(context.log.recent, e => e.level != Engine.Logging.LogLevel.Info);
     }
 
