@@ -54,10 +54,10 @@ public sealed class RecentRecord<T> : IReadOnlyList<T>
         start = (start + 1) % items.Length;
     }
 
-    /// <summary>Forgets every entry.</summary>
+    /// <summary>Forgets every entry; the storage stays, so a cleared record fills again without allocating.</summary>
     public void Clear()
     {
-        items = [];
+        Array.Clear(items);
         start = 0;
         count = 0;
         total = 0;
