@@ -8,10 +8,10 @@ namespace Hatchling.Autoplay;
 /// Random input over the real game headless: taps on whatever the screens that take input offer (every
 /// button, toggle and slider of every canvas, so any panel that exists is reached through the buttons that
 /// open it), presses and drags anywhere, the keyboard (Esc, the Ctrl shortcuts, steering keys, F11), the
-/// wheel, and window sizes from a phone's to a wide monitor's; now and then the development start is switched,
-/// so the boss comes early and the screens that end a world are reached too. Frames last from 1/60 s to 0.1 s, as on a
-/// fast and a slow machine. Advertisements load, fail, pay and are closed at random; review flows end at
-/// random. The same seed gives the same run.
+/// wheel, and window sizes from a phone's to a wide monitor's; now and then the development start is
+/// switched, so the boss comes early and the screens that end a world are reached too. Frames last from
+/// 1/60 s to 0.1 s, as on a fast and a slow machine. Advertisements load, fail, pay and are closed at random;
+/// review flows end at random. The same seed gives the same run.
 /// </summary>
 public sealed class Monkey
 {
