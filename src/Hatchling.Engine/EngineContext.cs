@@ -65,10 +65,14 @@ public sealed class EngineContext
 
     internal readonly Dictionary<Prefab, Component> prototypes = new();
 
+    /// <summary>The class-wide state of the engine and the game kept for this context (see <see cref="ContextState"/>).</summary>
+    public readonly ContextState state;
+
     /// <summary>Makes a context and makes it current on this thread.</summary>
     public EngineContext()
     {
         _current = this;
+        state = new ContextState(this);
         scene = new Scene(this);
         scheduler = new Scheduler(this);
         tweens = new TweenEngine(this);

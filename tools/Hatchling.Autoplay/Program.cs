@@ -54,7 +54,7 @@ void Work()
         {
             Interlocked.Increment(ref done);
             if (Console.IsOutputRedirected) Console.WriteLine(Runs.Line(r));
-        }, trace)];
+        }, trace, measure: true)];
         else outcome[p] = Runs.PlaySeeds(p, seeds, worlds, buy, threads, () => Interlocked.Increment(ref done), trace);
     }
 }
@@ -87,6 +87,8 @@ foreach (var p in policies)
         if (!Console.IsOutputRedirected)
             foreach (var r in results[0]) Console.WriteLine(Runs.Line(r));
         Console.WriteLine(Runs.Totals(results[0]));
+        // Over one seed the run is alone in the process, so its heap is the run's own.
+        Console.WriteLine(Runs.Memory(results[0]));
         continue;
     }
     var all = results.SelectMany(r => r).ToList();
@@ -99,6 +101,7 @@ if (plot != null)
     BalancePlot.Save(plot, summaries);
     Console.WriteLine($"plot: {plot}");
 }
-return 0;
+// An error logged in any world fails the run, so a script or CI sees it.
+return outcome.Values.Any(runs => runs.Any(r => r.Any(w => w.errors > 0))) ? 1 : 0;
 
 static int? Int(string? s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;

@@ -8,13 +8,16 @@ public readonly record struct WorldSummary(int world, int runs, int won, float m
 /// <summary>Runs of whole games (a fresh context per seed) and the lines and summaries printed of them.</summary>
 public static class Runs
 {
-    /// <summary>Plays <paramref name="worlds"/> worlds from a fresh install with <paramref name="seed"/>; <paramref name="played"/> runs after each world.</summary>
-    public static List<WorldResult> Play(PolicyKind policy, int seed, int worlds, bool buy, Action<WorldResult>? played = null, bool trace = false)
+    /// <summary>
+    /// Plays <paramref name="worlds"/> worlds from a fresh install with <paramref name="seed"/>; <paramref name="played"/> runs after each world.
+    /// </summary>
+    /// <remarks>With <paramref name="measure"/>, each result carries the heap and the scene's object count after its world.</remarks>
+    public static List<WorldResult> Play(PolicyKind policy, int seed, int worlds, bool buy, Action<WorldResult>? played = null, bool trace = false, bool measure = false)
     {
         // A fresh context holds a memory preference store: every run starts as a fresh install.
         var context = new EngineContext();
         context.random.seed = seed;
-        var run = new WorldRun(context, policy, seed) { buy = buy, trace = trace };
+        var run = new WorldRun(context, policy, seed) { buy = buy, trace = trace, measureMemory = measure };
         var results = new List<WorldResult>(worlds);
         for (int w = 0; w < worlds; w++)
         {
@@ -60,11 +63,24 @@ public static class Runs
 
     /// <summary>The line of one world.</summary>
     public static string Line(WorldResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"world: {r.world} won: {(r.won ? "yes" : "no")} minutes: {r.minutes:0.0} deaths: {r.deaths} revives: {r.revives} retries: {r.retries} duel_taps: {r.duelTaps} level: {r.level} reward: {r.reward} coins: {r.coins} creature: {r.creature} stage: {r.stage} unlocked: {r.unlocked}{(r.bonus ? " bonus: yes" : "")}{(r.won ? "" : " skipped: yes")}");
+        $"world: {r.world} won: {(r.won ? "yes" : "no")} minutes: {r.minutes:0.0} deaths: {r.deaths} revives: {r.revives} retries: {r.retries} duel_taps: {r.duelTaps} level: {r.level} reward: {r.reward} coins: {r.coins} creature: {r.creature} stage: {r.stage} unlocked: {r.unlocked}{(r.bonus ? " bonus: yes" : "")} errors: {r.logged}{(r.won ? "" : " skipped: yes")}");
 
     /// <summary>The closing line of a run's totals.</summary>
     public static string Totals(IReadOnlyCollection<WorldResult> results) => string.Create(CultureInfo.InvariantCulture,
-        $"worlds: {results.Count} won: {results.Count(r => r.won)} minutes: {results.Sum(r => r.minutes):0.0} deaths: {results.Sum(r => r.deaths)} revives: {results.Sum(r => r.revives)} retries: {results.Sum(r => r.retries)}");
+        $"worlds: {results.Count} won: {results.Count(r => r.won)} minutes: {results.Sum(r => r.minutes):0.0} deaths: {results.Sum(r => r.deaths)} revives: {results.Sum(r => r.revives)} retries: {results.Sum(r => r.retries)} errors: {results.Sum(r => r.logged)}");
+
+    /// <summary>
+    /// The closing memory lines: the mean managed heap (MB, after a full collection) and scene object count of
+    /// the first and of the last ten worlds (fewer when fewer were played).
+    /// </summary>
+    public static string Memory(IReadOnlyList<WorldResult> results)
+    {
+        int n = Math.Min(10, results.Count);
+        var first = results.Take(n).ToList();
+        var last = results.Skip(results.Count - n).ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"heap_mb_first_10: {first.Average(r => r.heapMb):0.0}\nheap_mb_last_10: {last.Average(r => r.heapMb):0.0}\nscene_objects_first_10: {first.Average(r => r.sceneObjects):0}\nscene_objects_last_10: {last.Average(r => r.sceneObjects):0}");
+    }
 
     /// <summary>The line of one world's summary over seeds.</summary>
     public static string Line(PolicyKind policy, WorldSummary s) => string.Create(CultureInfo.InvariantCulture,

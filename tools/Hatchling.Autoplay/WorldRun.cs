@@ -7,11 +7,14 @@ namespace Hatchling.Autoplay;
 /// What one world gave: whether it was won within the limit, the minutes it took (every frame from the
 /// play button to the win screen's "next", retries, screens and advertisements included), deaths,
 /// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
-/// after it and the purchases made before it; whether it was a bonus world, the creature played and the
-/// stage it reached, and the cards unlocked after it.
+/// after it, the purchases made before it; whether it was a bonus world, the creature played and the stage
+/// it reached, and the cards unlocked after it; the warnings and errors logged while it was played (and the
+/// errors alone), and the managed heap (after a full collection) and the scene's objects once the next world
+/// has replaced it.
 /// </summary>
 public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
-    int duelTaps, int level, int reward, int coins, int bought, bool bonus = false, int creature = 0, int stage = 0, int unlocked = 1);
+    int duelTaps, int level, int reward, int coins, int bought, bool bonus = false, int creature = 0, int stage = 0, int unlocked = 1,
+    int logged = 0, int errors = 0, double heapMb = 0, int sceneObjects = 0);
 
 /// <summary>
 /// Plays worlds of the real main scene headless at fixed 1/60 s frames through the real screens: the
@@ -75,6 +78,12 @@ public sealed partial class WorldRun
     /// <summary>The game being played.</summary>
     public Game playing => game;
 
+    /// <summary>The warnings and errors the game logs, counted per world.</summary>
+    public readonly LogCount log = new();
+
+    /// <summary>When set, each world's result carries the heap after a full collection and the scene's object count.</summary>
+    public bool measureMemory;
+
     public WorldRun(EngineContext context, PolicyKind policy, int seed)
     {
         this.context = context;
@@ -86,6 +95,7 @@ public sealed partial class WorldRun
         // The calendar is in place before the game wakes, so its first day is the calendar's.
         context.MakeCurrent();
         UseCalendar();
+        context.log.AddSink(log);
         game = MainScene.Build(context);
     }
 
@@ -99,6 +109,7 @@ public sealed partial class WorldRun
     {
         WaitLoaded();
         int number = Data.world;
+        log.world = number;
         int bought = StartWorld();
         long start = frames, limit = start + (long)(limitMinutes * 60f * 60f);
         int deaths = 0, revives = 0, retries = 0, duelTaps = 0, level = 0, reward = 0;
@@ -206,6 +217,10 @@ public sealed partial class WorldRun
             }
             Step();
         }
+        // The scratch lists of the last look would keep the finished world's objects alive.
+        items.Clear();
+        enemies.Clear();
+        knownLevels.Clear();
         if (!won)
         {
             // Over the limit: the screens close and the next world loads, as the cheat panel's skip does.
@@ -219,8 +234,21 @@ public sealed partial class WorldRun
         context.input.SetSteering(Vector2.Zero);
         CountWorldForCalendar();
         float minutes = (frames - start) * frame / 60f;
+        double heapMb = 0;
+        int objects = 0;
+        if (measureMemory)
+        {
+            // Measured once the next world has replaced this one: what is left is what survived the unload.
+            WaitLoaded();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            heapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+            objects = context.scene.CountObjects();
+        }
+        var (logged, errors) = log.Take();
         return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought,
-            bonus, creature, stage, unlockedCreatures);
+            bonus, creature, stage, unlockedCreatures, logged, errors, heapMb, objects);
     }
 
     // One line: the player's figures, then each sent enemy's wave, level, state, speed and distance.

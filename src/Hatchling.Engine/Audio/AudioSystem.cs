@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling.Engine.Audio;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Hatchling.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    static readonly ConditionalWeakTable<EngineContext, AudioSystem> systems = new();
-
     int lastSourceId;
     IAudioOutput _output;
 
@@ -19,7 +15,7 @@ public sealed class AudioSystem
     public static AudioSystem Of(EngineContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return systems.GetValue(context, static c => new AudioSystem(c));
+        return context.state.Get(static c => new AudioSystem(c));
     }
 
     /// <summary>The output sources play through; setting null restores a silent recorder.</summary>

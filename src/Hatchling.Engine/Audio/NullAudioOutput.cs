@@ -1,22 +1,24 @@
+using Hatchling.Engine.Services.Doubles;
+
 namespace Hatchling.Engine.Audio;
 
 /// <summary>One play request as the headless output recorded it.</summary>
 public readonly record struct AudioPlay(int sourceId, string clip, float volume, float pitch, float realTime);
 
 /// <summary>
-/// The headless output: plays nothing and records every request, so a test can ask how often a sound
+/// The headless output: plays nothing and records the requests, so a test can ask how often a sound
 /// played. A voice counts as sounding for the clip's length (divided by the pitch) of real time.
 /// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
     readonly GameTime? clock;
-    readonly List<AudioPlay> recorded = new();
+    readonly RecentRecord<AudioPlay> recorded = new();
     readonly Dictionary<int, float> voiceEnds = new();
 
     /// <param name="clock">The clock that ends voices; without one a voice sounds until stopped.</param>
     public NullAudioOutput(GameTime? clock) => this.clock = clock;
 
-    /// <summary>Every play request so far, oldest first.</summary>
+    /// <summary>The play requests so far, oldest first (the most recent <see cref="RecentRecord{T}.defaultCapacity"/>).</summary>
     public IReadOnlyList<AudioPlay> plays => recorded;
 
     /// <summary>Plays of the named clip that could be heard (volume above zero).</summary>

@@ -59,6 +59,9 @@ public sealed partial class PhysicsWorld
         finally
         {
             events.Clear();
+            // The reused collision must not keep the last contact's objects alive after they are destroyed.
+            collision.collider = null!;
+            collision.rigidbody = null;
             delivering = false;
         }
     }

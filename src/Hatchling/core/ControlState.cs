@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>
@@ -8,12 +6,6 @@ namespace Hatchling;
 /// </summary>
 internal sealed class ControlState
 {
-    static readonly ConditionalWeakTable<EngineContext, ControlState> byContext = new();
-
-    // The last lookup of this thread, so the per-frame reads skip the table.
-    [ThreadStatic] static EngineContext? lastContext;
-    [ThreadStatic] static ControlState? lastState;
-
     public bool down, stay, up;
     public Vector3 touch, canvasTouch;
     public Vector2 direction;
@@ -22,14 +14,7 @@ internal sealed class ControlState
     public static ControlState current => Of(EngineContext.Require());
 
     /// <summary>The state of a context, made on its first use; it goes with the context.</summary>
-    public static ControlState Of(EngineContext context)
-    {
-        if (ReferenceEquals(context, lastContext)) return lastState!;
-        var state = byContext.GetOrCreateValue(context);
-        lastContext = context;
-        lastState = state;
-        return state;
-    }
+    public static ControlState Of(EngineContext context) => context.state.Get<ControlState>();
 
     public void ClearFlags()
     {

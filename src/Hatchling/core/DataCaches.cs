@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>
@@ -8,15 +6,13 @@ namespace Hatchling;
 /// </summary>
 internal sealed class DataCaches
 {
-    static readonly ConditionalWeakTable<EngineContext, DataCaches> byContext = new();
-
     public readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     public readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Vector3> vectors = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
 
     /// <summary>The caches of a context, made on its first use; they go with the context.</summary>
-    public static DataCaches Of(EngineContext context) => byContext.GetOrCreateValue(context);
+    public static DataCaches Of(EngineContext context) => context.state.Get<DataCaches>();
 
     public void Clear()
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>How a development start sends the boss.</summary>
@@ -22,11 +20,9 @@ public enum BossStart
 /// </summary>
 public sealed class DevStart
 {
-    static readonly ConditionalWeakTable<EngineContext, DevStart> byContext = new();
-
     /// <summary>What the boss wave does at the start of a world.</summary>
     public BossStart boss;
 
     /// <summary>The development start of a context, made (unset) on first use.</summary>
-    public static DevStart Of(EngineContext context) => byContext.GetOrCreateValue(context);
+    public static DevStart Of(EngineContext context) => context.state.Get<DevStart>();
 }

@@ -129,6 +129,10 @@ public sealed partial class Game
         player = null;
         if (world != null) world.Destroy();
         world = null;
+        // Nothing outside the world may keep it alive once it is gone, and the pool goes back to its
+        // between-worlds size.
+        info?.ReleaseEnemies();
+        Pool.active.Trim(Pool.sparesKeptAcrossLoads);
     }
 
     /// <summary>Loads the next bonus world and starts it as soon as the curtain has lifted: no upgrade screen, no interstitial.</summary>

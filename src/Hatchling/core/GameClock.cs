@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace Hatchling;
 /// </summary>
 internal sealed class GameClock
 {
-    static readonly ConditionalWeakTable<EngineContext, GameClock> byContext = new();
-
     static readonly Func<DateTime> systemClock = static () => DateTime.Now;
 
     /// <summary>Game time × 60, rounded; written by the game every frame.</summary>
@@ -20,7 +16,7 @@ internal sealed class GameClock
     public Func<DateTime> now = systemClock;
 
     /// <summary>The values of a context, made on first use; they go with the context.</summary>
-    public static GameClock Of(EngineContext context) => byContext.GetOrCreateValue(context);
+    public static GameClock Of(EngineContext context) => context.state.Get<GameClock>();
 
     /// <summary>The values of the current context.</summary>
     public static GameClock current => Of(EngineContext.Require());

@@ -39,6 +39,19 @@ public sealed class Pool : Behaviour
 
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Spares kept per template while a world runs: deep enough for a row of tiles refilled at once, so a walk
+    /// allocates nothing once warm; a return beyond it is destroyed.
+    /// </summary>
+    public const int sparesPerTemplate = 48;
+
+    /// <summary>
+    /// Spares kept per template when a world is unloaded (<see cref="Trim"/>). The next world is usually of
+    /// another biome and fills its tiles at once; keeping a few lets organs and coins go on being reused while
+    /// the pool stays the same size over a long session.
+    /// </summary>
+    public const int sparesKeptAcrossLoads = 2;
+
     /// <summary>How many instances the pool has made because no spare was waiting.</summary>
     public int madeCount { get; private set; }
 
@@ -69,6 +82,7 @@ public sealed class Pool : Behaviour
                 }
                 spares.RemoveAt(last);
                 match.waitingIn = null;
+                match.uses++;
                 match.transform.SetParent(parent, true);
                 match.transform.localScale = template.prototype.transform.localScale;
                 return match;
@@ -80,11 +94,28 @@ public sealed class Pool : Behaviour
         return made;
     }
 
+    /// <summary>Destroys the spares of every template beyond <paramref name="keep"/>, the last returned first.</summary>
+    public void Trim(int keep)
+    {
+        if (data == null) return;
+        foreach (var spares in data.Values)
+        {
+            for (int i = spares.Count - 1; i >= keep; i--)
+            {
+                var spare = spares[i];
+                spare.waitingIn = null;
+                if (spare.exists) Destroy(spare.gameObject);
+            }
+            if (spares.Count > keep) spares.RemoveRange(keep, spares.Count - keep);
+        }
+    }
+
     /// <summary>
     /// Returns an instance to the stack of its id and parents it under the pool's object, keeping its world
     /// position. It is not otherwise reset: recyclable classes reset themselves when taken again. Returning an
     /// instance that already waits, or a destroyed one, changes nothing and logs a warning. An instance whose id
-    /// was never asked for through <see cref="Get{T}"/> would never be taken again: it is destroyed.
+    /// was never asked for through <see cref="Get{T}"/> would never be taken again, and one beyond
+    /// <see cref="sparesPerTemplate"/> would only add to the pool: both are destroyed.
     /// </summary>
     public void Put(Poolable item)
     {
@@ -110,8 +141,15 @@ public sealed class Pool : Behaviour
             spares = new List<Poolable>();
             map.Add(item.id, spares);
         }
+        if (spares.Count >= sparesPerTemplate)
+        {
+            item.transform.SetParent(transform, true);
+            Destroy(item.gameObject);
+            return;
+        }
         spares.Add(item);
         item.waitingIn = this;
         item.transform.SetParent(transform, true);
+        item.OnPooled();
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>
@@ -14,8 +12,6 @@ public static class SingleInstance<T> where T : Component
         public T? instance;
     }
 
-    static readonly ConditionalWeakTable<EngineContext, Slot> byContext = new();
-
     /// <summary>
     /// The kept instance of the current context, or the first one the scene holds (inactive objects too when
     /// <paramref name="includeInactive"/> is set); null when there is none. A destroyed instance is looked up again.
@@ -23,7 +19,7 @@ public static class SingleInstance<T> where T : Component
     public static T? Find(bool includeInactive = false)
     {
         var context = EngineContext.Require();
-        var slot = byContext.GetOrCreateValue(context);
+        var slot = context.state.Get<Slot>();
         if (slot.instance is { exists: true } kept) return kept;
         slot.instance = context.scene.FindObjectOfType<T>(includeInactive);
         return slot.instance;
@@ -34,5 +30,5 @@ public static class SingleInstance<T> where T : Component
         Find(includeInactive) ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 
     /// <summary>Keeps <paramref name="instance"/> as the current context's instance (for one made by code).</summary>
-    public static void Keep(T instance) => byContext.GetOrCreateValue(EngineContext.Require()).instance = instance;
+    public static void Keep(T instance) => EngineContext.Require().state.Get<Slot>().instance = instance;
 }

@@ -16,11 +16,13 @@ public partial class Character
     static readonly Vector3 squash = new(1.3f, 0.65f, 0.8f);
     static readonly Vector3 stretch = new(0.6f, 0.7f, 1.9f);
 
-    // The bite in progress: its organ, its callback at the strike and its target.
+    // The bite in progress: its organ, its callback at the strike and its target, with the target's pool
+    // hand-out count when the bite began.
     Organ? strikeOrgan;
     Action? strikeHit;
     Character? biteCharacter;
     Entity? biteEntity;
+    int biteEntityUse;
     Organ? biteOrgan;
     // The duel blow in progress.
     Organ? blowOrgan;
@@ -79,6 +81,7 @@ public partial class Character
         }
         var organ = creature.GetAttackOrgan();
         biteEntity = entity;
+        biteEntityUse = entity.uses;
         biteOrgan = organ;
         Attack(entity.transform, organ, itemShift, hitBitten ??= HitBitten);
         return true;
@@ -193,12 +196,17 @@ public partial class Character
         if (target != null && target.alive && level.value >= target.level.value) Eat(target);
     }
 
+    // A tile refilled while the bite ran returns its items to the pool: the strike then meets an item
+    // waiting there (breaking it would release food from the pool, and its delayed pieces could not start)
+    // or the same instance placed anew elsewhere. Either way the item bitten is gone, so nothing is hit.
     void HitBitten()
     {
         var entity = biteEntity;
         var organ = biteOrgan;
         biteEntity = null;
-        if (entity != null && organ != null) entity.TakeDamage(this, organ.hit.position);
+        if (entity == null || organ == null || !entity.exists) return;
+        if (entity.waitingIn != null || entity.uses != biteEntityUse) return;
+        entity.TakeDamage(this, organ.hit.position);
     }
 
     void Blow()

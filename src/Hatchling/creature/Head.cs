@@ -49,6 +49,14 @@ public partial class Head : Organ
         for (int i = 0; i < eyes.Length; i++) eyes[i].transform.eulerAngles = eyeAngles;
     }
 
+    // The detector's lists and subscriptions belong to the world the head sensed in.
+    protected internal override void OnPooled()
+    {
+        base.OnPooled();
+        detect.Clear();
+        detect.owner = null!;
+    }
+
     /// <summary>Attaches the head to an owner: the detector senses for it and the eyes show its side.</summary>
     public override void Use(Character character)
     {

@@ -8,6 +8,12 @@ public class Horn : Organ
     /// <summary>The head the horn sits on.</summary>
     public Head head = null!;
 
+    protected internal override void OnPooled()
+    {
+        base.OnPooled();
+        head = null!;
+    }
+
     /// <summary>A horn strikes with its whole head.</summary>
     public override void Attack(Sequence attacking, Transform target, float duration) =>
         head.HornAttack(attacking, target, duration);

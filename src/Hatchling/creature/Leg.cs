@@ -74,6 +74,15 @@ public partial class Leg : Segment
         context.tweens.Kill(foot);
     }
 
+    protected internal override void OnPooled()
+    {
+        base.OnPooled();
+        // A step in flight would go on tilting the chest of the body the limb has left.
+        context.tweens.Kill(this);
+        segment = null!;
+        opposite = null;
+    }
+
     /// <summary>Attaches the limb; a stepping limb plants its foot at once.</summary>
     public override void Use(Character character)
     {

@@ -41,6 +41,8 @@ public class Organ : Poolable
         OutlineParts.Apply(models, character.type);
     }
 
+    protected internal override void OnPooled() => character = null!;
+
     /// <summary>Inserts the organ's strike into the character's attack sequence.</summary>
     public virtual void Attack(Sequence attacking, Transform target, float duration) =>
         context.log.Error("Organ " + name + " has no attack aniamtion");

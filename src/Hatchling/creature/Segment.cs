@@ -51,6 +51,12 @@ public class Segment : Organ
         forwardSpeed = character.creature.turnSpeed * 3f / 180f;
     }
 
+    protected internal override void OnPooled()
+    {
+        base.OnPooled();
+        connect = null!;
+    }
+
     /// <summary>Hangs the segment on <paramref name="other"/> where it stands now.</summary>
     public void Connect(Transform other)
     {

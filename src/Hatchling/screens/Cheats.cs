@@ -163,8 +163,13 @@ public sealed class Cheats : Panel
         ShowStored();
     }
 
-    /// <summary>The player's next evolution step, with its effects.</summary>
-    public void Evolve() => game.player?.creature.Evolve(true);
+    /// <summary>The player's next evolution step, with its effects; nothing while the player still waits in its egg.</summary>
+    public void Evolve()
+    {
+        // Before hatching the body is asleep (its organs have not woken), and growing it would break it.
+        var player = game.player;
+        if (player != null && player.gameObject.activeInHierarchy) player.creature.Evolve(true);
+    }
 
     /// <summary>Loads the next world.</summary>
     public void Next() => game.Load(1);

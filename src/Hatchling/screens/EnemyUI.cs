@@ -46,6 +46,19 @@ public sealed class EnemyUI
         panel.color = HudColor(true);
     }
 
+    /// <summary>Lets go of the bound enemy (its world is being unloaded): its events no longer reach the slot, the mark hides.</summary>
+    public void Release()
+    {
+        if (enemy != null)
+        {
+            enemy.onChase -= chaseHandler;
+            enemy.onKill -= killHandler;
+        }
+        enemy = null;
+        mark.Hide();
+        mark.target = null;
+    }
+
     /// <summary>Shows or hides the slot's panel.</summary>
     public void Toggle(bool active) => panel.gameObject.SetActive(active);
 

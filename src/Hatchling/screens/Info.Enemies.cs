@@ -41,6 +41,13 @@ public sealed partial class Info
         LayoutSlots();
     }
 
+    /// <summary>Unbinds every slot, so the HUD keeps nothing of a world that is being unloaded.</summary>
+    public void ReleaseEnemies()
+    {
+        for (int i = 0; i < enemyUIs.Length; i++) enemyUIs[i].Release();
+        bossUI?.Release();
+    }
+
     void LayoutSlots()
     {
         if (slotGap <= 0f) return;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>
@@ -10,14 +8,12 @@ namespace Hatchling;
 /// </summary>
 public sealed class PanelStack
 {
-    static readonly ConditionalWeakTable<EngineContext, PanelStack> byContext = new();
-
     readonly List<Panel> open = new();
     readonly List<Panel> holders = new();
     int opened;
 
     /// <summary>The stack of a context, made on first use.</summary>
-    public static PanelStack Of(EngineContext context) => byContext.GetOrCreateValue(context);
+    public static PanelStack Of(EngineContext context) => context.state.Get<PanelStack>();
 
     /// <summary>How many pausing panels hold the world still.</summary>
     public int pauseCount => holders.Count;

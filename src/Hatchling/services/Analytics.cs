@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Hatchling.Engine.Services;
 
 namespace Hatchling;
@@ -19,9 +18,7 @@ public sealed partial class Analytics : Behaviour
     }
 
     // Per context, like every class-wide value: parallel tests each have their own attempt.
-    static readonly ConditionalWeakTable<EngineContext, State> states = new();
-
-    static State state => states.GetOrCreateValue(EngineContext.Require());
+    static State state => EngineContext.Require().state.Get<State>();
 
     static IAnalyticsService service => EngineContext.Require().services.analytics;
 

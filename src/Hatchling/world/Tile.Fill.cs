@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 public partial class Tile
@@ -9,13 +7,11 @@ public partial class Tile
     // the rule holds within a running game and separate contexts (tests) never block each other.
     sealed class Placement { public bool isPlaced; }
 
-    static readonly ConditionalWeakTable<EngineContext, Placement> placements = new();
-
     /// <summary>Set while a gradual fill holds this frame's placement; shared by every tile of the context.</summary>
     public static bool isPlaced
     {
-        get => placements.GetOrCreateValue(EngineContext.Require()).isPlaced;
-        set => placements.GetOrCreateValue(EngineContext.Require()).isPlaced = value;
+        get => EngineContext.Require().state.Get<Placement>().isPlaced;
+        set => EngineContext.Require().state.Get<Placement>().isPlaced = value;
     }
 
     void FillNow()
@@ -46,7 +42,7 @@ public partial class Tile
         {
             tile = owner;
             list = places;
-            placement = placements.GetOrCreateValue(owner.context);
+            placement = owner.context.state.Get<Placement>();
             template = null;
             index = 0;
             state = 0;

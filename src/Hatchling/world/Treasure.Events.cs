@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hatchling;
 
 /// <summary>
@@ -8,13 +6,11 @@ namespace Hatchling;
 /// </summary>
 public sealed class TreasureEvents
 {
-    static readonly ConditionalWeakTable<EngineContext, TreasureEvents> byContext = new();
-
     /// <summary>Raised when a chest has finished its opening sequence.</summary>
     public event Action? opened;
 
     /// <summary>The events of <paramref name="context"/>.</summary>
-    public static TreasureEvents Of(EngineContext context) => byContext.GetOrCreateValue(context);
+    public static TreasureEvents Of(EngineContext context) => context.state.Get<TreasureEvents>();
 
     internal void RaiseOpened() => opened?.Invoke();
 }

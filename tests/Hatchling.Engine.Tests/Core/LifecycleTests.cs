@@ -164,6 +164,36 @@ public class LifecycleTests
         Assert.DoesNotContain("Update", victim.calls);
     }
 
+    // A behaviour that joins the update list while it is being walked gets its first update in the next frame.
+    [Fact]
+    public void ABehaviourEnabledDuringTheUpdateWalkIsFirstUpdatedInTheNextFrame()
+    {
+        var h = new EngineHarness();
+        var waker = h.Spawn<Waker>("waker");
+        var late = h.Spawn<Recorder>("late");
+        waker.sleeper = late;
+        h.Step(); // all started and listed
+        late.enabled = false;
+        late.calls.Clear();
+
+        waker.wakeAt = h.time.frameCount + 1;
+        h.Step();
+        Assert.True(late.enabled);
+        Assert.DoesNotContain("Update", late.calls);
+        h.Step();
+        Assert.Contains("Update", late.calls);
+    }
+
+    sealed class Waker : Behaviour
+    {
+        public Behaviour? sleeper;
+        public int wakeAt = -1;
+        protected internal override void Update()
+        {
+            if (context.time.frameCount == wakeAt) sleeper!.enabled = true;
+        }
+    }
+
     sealed class Killer : Behaviour
     {
         public Recorder? victim;

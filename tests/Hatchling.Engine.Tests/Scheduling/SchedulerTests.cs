@@ -108,6 +108,50 @@ public class SchedulerTests
         Assert.Equal(new[] { "Update", "LateUpdate", "EndOfFrame" }, order.Take(3));
     }
 
+    // A routine started in an update takes its first step there; the routine phase of the same frame comes
+    // later, and must leave it waiting: whatever it yielded, it resumes in the next frame at the earliest.
+    [Theory]
+    [InlineData("null")]
+    [InlineData("zero seconds")]
+    [InlineData("condition met")]
+    public void ARoutineNeverResumesInTheFrameItYielded(string wait)
+    {
+        var h = new EngineHarness();
+        var starter = h.Spawn<StartsInUpdate>();
+        starter.wait = wait switch
+        {
+            "null" => null,
+            "zero seconds" => new WaitForSeconds(0f),
+            _ => new WaitUntil(() => true),
+        };
+        h.Step(3);
+        int first = starter.steps[0];
+        Assert.Equal([first, first + 1, first + 2], starter.steps);
+    }
+
+    sealed class StartsInUpdate : Behaviour
+    {
+        public object? wait;
+        public readonly List<int> steps = new();
+        bool begun;
+
+        protected internal override void Update()
+        {
+            if (begun) return;
+            begun = true;
+            StartCoroutine(Steps());
+        }
+
+        IEnumerator Steps()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                steps.Add(context.time.frameCount);
+                yield return wait;
+            }
+        }
+    }
+
     sealed class EndOfFrame : Behaviour
     {
         public List<string> order = null!;

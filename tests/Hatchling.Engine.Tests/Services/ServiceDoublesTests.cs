@@ -42,6 +42,42 @@ public class ServiceDoublesTests
     }
 
     [Fact]
+    public void ARecordingKeepsTheMostRecentEntriesOldestFirstAndCountsThemAll()
+    {
+        var record = new RecentRecord<int>(capacity: 3);
+        for (int i = 1; i <= 2; i++) record.Add(i);
+        Assert.Equal([1, 2], record);
+        for (int i = 3; i <= 7; i++) record.Add(i);
+        Assert.Equal([5, 6, 7], record);
+        Assert.Equal((3, 5, 7, 7L), (record.Count, record[0], record[^1], record.total));
+        Assert.Throws<ArgumentOutOfRangeException>(() => record[3]);
+        record.Clear();
+        Assert.Empty(record);
+        record.Add(8);
+        Assert.Equal([8], record);
+    }
+
+    [Fact]
+    public void StandInsPlayedForHoursKeepABoundedRecord()
+    {
+        var audio = new Hatchling.Engine.Audio.NullAudioOutput(null);
+        var haptics = new RecordingHaptics();
+        var analytics = new RecordingAnalytics();
+        var clip = new Hatchling.Engine.Audio.AudioClip("click", 0.1f);
+        int many = RecentRecord<int>.defaultCapacity * 3;
+        for (int i = 0; i < many; i++)
+        {
+            audio.Play(1, clip, 1f, 1f);
+            haptics.Light();
+            analytics.DesignEvent("e", i);
+        }
+        Assert.Equal(RecentRecord<int>.defaultCapacity, audio.plays.Count);
+        Assert.Equal(RecentRecord<int>.defaultCapacity, haptics.pulses.Count);
+        Assert.Equal(RecentRecord<int>.defaultCapacity, analytics.events.Count);
+        Assert.Equal(many - 1, analytics.LastDesignValue("e"));
+    }
+
+    [Fact]
     public void HapticsRecordPulses()
     {
         var haptics = new RecordingHaptics(supported: false);

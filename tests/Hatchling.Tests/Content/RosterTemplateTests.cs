@@ -265,10 +265,11 @@ public class RosterTemplateTests
     public void A_tail_is_one_chain_each_piece_touching_the_next_however_it_curls(string id)
     {
         var game = new GameHarness();
-        foreach (var template in Line(id).evolves)
+        foreach (var tail in Line(id).evolves.Select(t => t.prototype).OfType<Tail>())
         {
-            if (template.prototype is not Tail tail) continue;
             var pieces = tail.models.Where(m => m.gameObject.name.StartsWith("Piece")).ToList();
+            // Every tail has pieces: renamed ones fail here instead of leaving nothing to compare.
+            Assert.True(pieces.Count > 0, $"{tail.name}: no tail pieces found among {tail.models.Length} models");
             for (int i = 1; i < pieces.Count; i++)
             {
                 var a = pieces[i - 1];
@@ -277,7 +278,7 @@ public class RosterTemplateTests
                 var ea = a.mesh!.bounds.extents;
                 var eb = b.mesh!.bounds.extents;
                 float touch = MathF.Min(ea.Y, ea.Z) + MathF.Min(eb.Y, eb.Z);
-                Assert.True(gap < touch, $"{template.id}: pieces {i - 1} and {i} are {gap:F2} apart, they touch within {touch:F2}");
+                Assert.True(gap < touch, $"{tail.name}: pieces {i - 1} and {i} are {gap:F2} apart, they touch within {touch:F2}");
             }
         }
     }

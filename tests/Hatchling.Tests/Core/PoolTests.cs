@@ -194,6 +194,43 @@ public class PoolTests
     }
 
     [Fact]
+    public void Returns_beyond_the_cap_of_a_template_are_destroyed_so_the_pool_stays_bounded()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var taken = Enumerable.Range(0, Pool.sparesPerTemplate + 3).Select(_ => pool.Get(chip, parent)).ToList();
+        foreach (var c in taken) pool.Put(c);
+        game.Step(1);
+
+        Assert.Equal(Pool.sparesPerTemplate, pool.data!["chip"].Count);
+        Assert.Equal(taken.Take(Pool.sparesPerTemplate), pool.data["chip"]);
+        Assert.All(taken.Skip(Pool.sparesPerTemplate), c => Assert.False(c.exists));
+        Assert.Equal(Pool.sparesPerTemplate, pool.transform.childCount);
+        Assert.DoesNotContain(game.context.log.recent, e => e.level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_trim_destroys_the_spares_of_each_template_beyond_the_number_kept()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var chips = Enumerable.Range(0, 5).Select(_ => pool.Get(chip, parent)).ToList();
+        foreach (var c in chips) pool.Put(c);
+        var other = new Prefab<Chip>("other", () => new GameObject("Other").AddComponent<Chip>());
+        var single = pool.Get(other, parent);
+        pool.Put(single);
+
+        pool.Trim(2);
+        game.Step(1);
+        Assert.Equal(chips.Take(2), pool.data!["chip"]);
+        Assert.All(chips.Skip(2), c => Assert.False(c.exists));
+        Assert.Equal([single], pool.data["other"]);
+        Assert.Same(chips[1], pool.Get(chip, parent));
+    }
+
+    [Fact]
     public void Recycling_a_warm_instance_allocates_nothing()
     {
         new GameHarness();

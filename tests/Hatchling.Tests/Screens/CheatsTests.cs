@@ -217,4 +217,24 @@ public class CheatsTests
         Cheats(r).Press(() => Cheats(r).Money(5));
         Assert.Equal(money, Data.money);
     }
+
+    // The player waits in its egg until the play button; its body has not woken, so growing it would break it.
+    [Fact]
+    public void Evolve_waits_for_the_hatch_and_then_grows_the_player()
+    {
+        var r = new GameRig();
+        var player = r.game.player!;
+        Assert.False(player.gameObject.activeInHierarchy);
+        int organs = player.creature.GetComponentsInChildren<Organ>(true).Length;
+        Cheats(r).Evolve();
+        r.h.Step();
+        Assert.Equal(organs, player.creature.GetComponentsInChildren<Organ>(true).Length);
+
+        Assert.True(r.h.engine.StepUntil(() => r.game.upgrade.enabled && r.game.upgrade.isShown, 600), "the upgrade screen never took taps");
+        r.game.upgrade.play!.onClick.Invoke();
+        Assert.True(r.h.engine.StepUntil(() => player.isActiveAndEnabled, 600), "the player never hatched");
+        Cheats(r).Evolve();
+        r.h.Step();
+        Assert.True(player.creature.GetComponentsInChildren<Organ>(true).Length > organs);
+    }
 }

@@ -116,6 +116,40 @@ public class ItemTests
         for (int i = 0; i < 4; i++) Assert.InRange(started[i]!.Value, i / 8f - 0.001f, i / 8f + frameTime + 0.001f);
     }
 
+    // A tile refilled during a bite returns its items to the pool; the strike that follows must find nothing
+    // to break, whether the item still waits there or the refill has already placed it anew.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_strike_on_an_item_cleared_since_its_bite_began_hits_nothing(bool placedAgain)
+    {
+        var rig = new WorldRig();
+        var template = WorldRig.ItemTemplate("Bush3", ItemType.Food, foods: 3);
+        var tile = new GameObject("Tile").transform;
+        var item = Pool.active.Get(template, tile);
+        item.Randomize();
+        foreach (var f in item.foods) f.gameObject.SetActive(true);
+        item.transform.position = new Vector3(0, 0, 1.5f);
+        var biter = Creatures.Fixtures.CharFixture.Make(Team.Player, 5);
+        biter.Toggle(true);
+        Assert.True(biter.TryAttack(item));
+
+        item.Clear();
+        if (placedAgain)
+        {
+            Assert.Same(item, Pool.active.Get(template, tile));
+            item.transform.position = new Vector3(30, 0, 30); // a new place, out of the biter's reach
+            item.Randomize();
+            foreach (var f in item.foods) f.gameObject.SetActive(true);
+        }
+        rig.h.StepSeconds(1f);
+
+        Assert.False(biter.isAttacking); // the bite ran its course
+        Assert.Equal(1, item.health.value);
+        Assert.All(item.foods, f => Assert.False(f.isCollecting));
+        Assert.DoesNotContain(rig.h.context.log.recent, e => e.level != Engine.Logging.LogLevel.Info);
+    }
+
     [Fact]
     public void An_item_hiding_insects_releases_none_of_its_own_food()
     {

@@ -65,6 +65,30 @@ public class WorldWaveTests
         Assert.True(enemies[4].gameObject.activeSelf);
     }
 
+    // A creature of two steps leaves the middle wave empty, one of a single step both waves before the boss;
+    // an empty wave has no death to end it, so it is passed over and the next wave with enemies is sent.
+    [Theory]
+    [InlineData(2, new[] { 1, 0, 1 })]
+    [InlineData(1, new[] { 0, 0, 1 })]
+    public void An_empty_wave_is_passed_over_to_the_next_with_enemies(int steps, int[] counts)
+    {
+        var rig = new WorldRig(level: 5, damage: 1, food: 1, enemiesCount: steps);
+        var world = rig.Load(WorldRig.WorldTemplate(3, WorldRig.TileTemplate(1)));
+        world.AutoLevel();
+        Assert.Equal(counts, world.enemyCounts);
+        world.AddEnemies();
+        var boss = world.boss!;
+        if (counts[0] > 0)
+        {
+            Assert.Equal(0, world.currentWave);
+            Assert.False(boss.gameObject.activeSelf);
+            world.allEnemies[0].Kill();
+            rig.h.StepSeconds(0.7f);
+        }
+        Assert.Equal(2, world.currentWave);
+        Assert.True(boss.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_revive_puts_the_living_enemies_of_the_current_wave_back_at_their_start_levels()
     {

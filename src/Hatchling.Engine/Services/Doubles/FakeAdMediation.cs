@@ -31,7 +31,7 @@ public sealed class FakeAdMediation : IAdMediation
         public bool loaded { get; internal set; }
     }
 
-    readonly List<string> callLog = new();
+    readonly RecentRecord<string> callLog = new();
     readonly List<(UnitKind kind, string unitId)> pending = new();
     readonly HashSet<string> readyRewarded = new(StringComparer.Ordinal);
     readonly HashSet<string> readyInterstitial = new(StringComparer.Ordinal);

@@ -12,7 +12,7 @@ public sealed class FakeReviewService : IReviewService
     readonly Queue<Action<ReviewRequestResult>> requests = new();
     readonly Queue<Action> launches = new();
     readonly HashSet<int> issued = new();
-    readonly List<ReviewInfo> launchedInfos = new();
+    readonly RecentRecord<ReviewInfo> launchedInfos = new();
     int nextId = 1;
 
     /// <summary>When set, requests and launches complete within the call.</summary>
@@ -25,7 +25,7 @@ public sealed class FakeReviewService : IReviewService
     public int requestCount { get; private set; }
 
     /// <summary>How many review flows were launched.</summary>
-    public int launchCount => launchedInfos.Count;
+    public int launchCount => (int)launchedInfos.total;
 
     /// <summary>The handles launched, oldest first.</summary>
     public IReadOnlyList<ReviewInfo> launched => launchedInfos;

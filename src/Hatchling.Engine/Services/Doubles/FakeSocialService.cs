@@ -6,7 +6,7 @@ namespace Hatchling.Engine.Services.Doubles;
 /// </summary>
 public sealed class FakeSocialService : ISocialService
 {
-    readonly List<string> callLog = new();
+    readonly RecentRecord<string> callLog = new();
     Action? pending;
 
     /// <summary>A service that is already initialised when <paramref name="initialized"/> is set.</summary>

@@ -33,10 +33,10 @@ public readonly record struct AnalyticsEvent(
     };
 }
 
-/// <summary>An analytics service that records every event it receives, in order.</summary>
+/// <summary>An analytics service that records the events it receives, in order, keeping the most recent.</summary>
 public sealed class RecordingAnalytics : IAnalyticsService
 {
-    readonly List<AnalyticsEvent> received = new();
+    readonly RecentRecord<AnalyticsEvent> received = new();
 
     /// <summary>How many times <see cref="Initialize"/> was called.</summary>
     public int initializeCount { get; private set; }
@@ -47,7 +47,7 @@ public sealed class RecordingAnalytics : IAnalyticsService
     /// <summary>Events received before the first <see cref="Initialize"/> (a start-up order fault).</summary>
     public int eventsBeforeInitialize { get; private set; }
 
-    /// <summary>Every event received, oldest first.</summary>
+    /// <summary>The events received, oldest first (the most recent <see cref="RecentRecord{T}.defaultCapacity"/>).</summary>
     public IReadOnlyList<AnalyticsEvent> events => received;
 
     /// <summary>The events as lines (see <see cref="AnalyticsEvent.ToString"/>).</summary>

@@ -13,14 +13,14 @@ public enum HapticPulse
 /// </summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    readonly List<HapticPulse> received = new();
+    readonly RecentRecord<HapticPulse> received = new();
 
     /// <summary>Haptics that report <paramref name="supported"/>.</summary>
     public RecordingHaptics(bool supported = true) => isSupported = supported;
 
     public bool isSupported { get; set; }
 
-    /// <summary>Every pulse, oldest first.</summary>
+    /// <summary>The pulses, oldest first (the most recent <see cref="RecentRecord{T}.defaultCapacity"/>).</summary>
     public IReadOnlyList<HapticPulse> pulses => received;
 
     public int lightCount => received.Count(p => p == HapticPulse.Light);
