@@ -1,0 +1,64 @@
+using Hatchling.Engine.Rendering;
+using Hatchling.Engine.UI;
+
+namespace Hatchling;
+
+// The boost offer's face on the upgrade screen, beside the egg: a card with turning gold rays behind a
+// pulsing up-arrow, the extra levels in big gold figures, and a purple advertisement button to take them;
+// a small grey cross refuses.
+public static partial class MainScene
+{
+    /// <summary>The offer's centre: left of the egg, between the top buttons and the upgrade cards.</summary>
+    public static readonly Vector2 boostPosition = new(-350, 1150);
+
+    static Boost BuildBoost(Transform parent)
+    {
+        var rounded = Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f);
+        var lip = SceneParts.Element(parent, "Boost", new Vector2(300, 400), new Vector2(0.5f, 0), boostPosition);
+        SceneParts.Image(lip, rounded, cardLip);
+        var face = SceneParts.Element(lip.transform, "Face", new Vector2(300, 390), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
+        SceneParts.Image(face, rounded, cardFace);
+        var f = face.transform;
+
+        var title = SceneParts.Label(SceneParts.Element(f, "Title", new Vector2(270, 56), new Vector2(0.5f, 1), new Vector2(0, -40)), "Start stronger!", 40, cardInk);
+        title.bold = true;
+        title.wrap = false;
+        title.autoSize = true;
+        title.minFontSize = 24;
+        title.maxFontSize = 40;
+
+        var glow = SceneParts.Element(f, "Glow", new Vector2(300, 300), new Vector2(0.5f, 1), new Vector2(0, -150));
+        SceneParts.Image(glow, Sprite.Glow("Glow", 256), Palette.gold.WithAlpha(0.6f));
+        var rays = SceneParts.Element(f, "Rays", new Vector2(230, 230), new Vector2(0.5f, 1), new Vector2(0, -150));
+        SceneParts.Image(rays, Sprite.Icon("Star", SpriteKind.Star, 128), Palette.gold.WithAlpha(0.75f));
+        var icon = SceneParts.Element(f, "Icon", new Vector2(110, 110), new Vector2(0.5f, 1), new Vector2(0, -150));
+        SceneParts.Image(icon, Sprite.Circle("Disc", 128), Color.FromHex("#FF9F1C"));
+        SceneParts.Image(SceneParts.Element(icon.transform, "Arrow", new Vector2(70, 70), new Vector2(0.5f, 0.5f), new Vector2(0, 2)), Sprite.Icon("Arrow", SpriteKind.Arrow, 96), Color.white);
+
+        var value = Code(SceneParts.Label(SceneParts.Element(f, "Value", new Vector2(270, 84), new Vector2(0.5f, 0), new Vector2(0, 118)), "+0", 78, Palette.gold));
+        value.bold = true;
+        value.wrap = false;
+        value.autoSize = true;
+        value.minFontSize = 40;
+        value.maxFontSize = 78;
+        value.outlineColor = cardInk;
+        value.outlineWidth = 5;
+
+        var take = PanelParts.PillButton(f, "Take", new Vector2(250, 100), Vector2.Zero, adPurple, adPurpleDark, "Boost", 46, Sprite.Icon("Play", SpriteKind.Play, 64));
+        var takeRect = take.gameObject.GetComponent<RectTransform>()!;
+        takeRect.anchorMin = takeRect.anchorMax = new Vector2(0.5f, 0);
+        takeRect.transform.localPosition = new Vector3(0, 66, 0);
+
+        var no = SceneParts.Element(lip.transform, "No", new Vector2(76, 76), new Vector2(1, 1), new Vector2(14, 14), new Vector2(1, 1));
+        SceneParts.Image(no, Sprite.Circle("NoDisc", 96), Color.FromHex("#8C86A0"), raycastTarget: true);
+        SceneParts.Image(SceneParts.Element(no.transform, "Cross", new Vector2(40, 40), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon("Cross", SpriteKind.Cross, 96), Color.white);
+
+        var boost = lip.gameObject.AddComponent<Boost>();
+        boost.rays = rays.transform;
+        boost.icon = icon.transform;
+        boost.valueLabel = value;
+        boost.take = take;
+        boost.no = no.gameObject.AddComponent<Button>();
+        return boost;
+    }
+}
