@@ -33,7 +33,7 @@ public static partial class MainScene
         var panel = PanelOn<Achievement>(go, 30);
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.55f));
         var rounded = Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f);
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(980, Achievement.PanelHeight(7)), new Vector2(0.5f, 0.5f), new Vector2(0, -40));
+        var card = SceneParts.Element(go.transform, "Panel", new Vector2(980, Achievement.PanelHeight(7)), new Vector2(0.5f, 0.5f), new Vector2(0, 40));
         SceneParts.Image(card, rounded, cardLip);
         var face = SceneParts.Element(card.transform, "Face", new Vector2(0, -12), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         face.anchorMin = Vector2.Zero;
@@ -99,14 +99,14 @@ public static partial class MainScene
         var iconSprite = content.icon == SpriteKind.Coin ? Sprite.Coin("Coin", 128) : Sprite.Icon(content.icon.ToString(), content.icon, 96);
         SceneParts.Image(SceneParts.Element(disc.transform, "Icon", new Vector2(80, 80), new Vector2(0.5f, 0.5f), Vector2.Zero), iconSprite, Color.white);
 
-        var caption = SceneParts.Label(SceneParts.Element(f, "Caption", new Vector2(420, 60), new Vector2(0, 0.5f), new Vector2(380, 36)), content.caption, 46, cardInk, TextAnchor.MiddleLeft);
+        var caption = SceneParts.Label(SceneParts.Element(f, "Caption", new Vector2(380, 60), new Vector2(0, 0.5f), new Vector2(360, 36)), content.caption, 46, cardInk, TextAnchor.MiddleLeft);
         caption.bold = true;
         caption.wrap = false;
         caption.autoSize = true;
         caption.minFontSize = 28;
         caption.maxFontSize = 46;
 
-        var barRect = SceneParts.Element(f, "Bar", new Vector2(420, 44), new Vector2(0, 0.5f), new Vector2(380, -34));
+        var barRect = SceneParts.Element(f, "Bar", new Vector2(380, 44), new Vector2(0, 0.5f), new Vector2(360, -34));
         SceneParts.Image(barRect, pill, barBack);
         var fillRect = SceneParts.Element(barRect.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fillRect.Stretch();
@@ -115,7 +115,7 @@ public static partial class MainScene
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
         bar.fillAmount = 0;
-        var value = Code(SceneParts.Label(SceneParts.Element(barRect.transform, "Value", new Vector2(400, 44), new Vector2(0.5f, 0.5f), new Vector2(0, 2)), "0/1", 34, Color.white));
+        var value = Code(SceneParts.Label(SceneParts.Element(barRect.transform, "Value", new Vector2(360, 44), new Vector2(0.5f, 0.5f), new Vector2(0, 2)), "0/1", 36, Color.white));
         value.bold = true;
         value.outlineColor = cardInk;
         value.outlineWidth = 3;
@@ -139,8 +139,8 @@ public static partial class MainScene
 
         var rv = SmallButton(f, "CollectRV", new Vector2(-84, 0), adPurple, adPurpleDark);
         var rvFace = rv.transform.Find("Face")!;
-        SceneParts.Image(SceneParts.Element(rvFace, "PlayIcon", new Vector2(40, 40), new Vector2(0.5f, 1), new Vector2(0, -10)), Sprite.Icon("Play", SpriteKind.Play, 64), Color.white);
-        var rvAmount = Code(SceneParts.Label(SceneParts.Element(rvFace, "RvAmount", new Vector2(140, 50), new Vector2(0.5f, 0), new Vector2(0, 26)), "<sprite=0>0", 36, Color.white));
+        SceneParts.Image(SceneParts.Element(rvFace, "PlayIcon", new Vector2(40, 40), new Vector2(0.5f, 1), new Vector2(0, -34)), Sprite.Icon("Play", SpriteKind.Play, 64), Color.white);
+        var rvAmount = Code(SceneParts.Label(SceneParts.Element(rvFace, "RvAmount", new Vector2(140, 50), new Vector2(0.5f, 0), new Vector2(0, 30)), "<sprite=0>0", 36, Color.white));
         rvAmount.bold = true;
         rvAmount.wrap = false;
         rvAmount.autoSize = true;

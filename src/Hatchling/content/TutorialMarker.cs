@@ -18,7 +18,7 @@ internal static class TutorialMarker
     // Seconds before the marker shows at point i (entry 0 is not used: the first point shows at once).
     static readonly float[] delays = [0f, 0.6f, 0.6f];
 
-    const float zoneRadius = 1.1f, arrowHeight = 2.2f;
+    const float zoneRadius = 1.1f, arrowHeight = 1.0f;
 
     static readonly Color arrowColor = Color.FromHex("#FFC83D");
     static readonly Color arrowShade = Color.FromHex("#FF8A1C");
@@ -60,24 +60,25 @@ internal static class TutorialMarker
     // a darker collar so it reads as solid from the high camera.
     static Mesh Arrow()
     {
-        var head = MeshBuilder.Cone(0.62f, 0.85f, arrowColor, segments: 10);
-        var collar = MeshBuilder.Cylinder(0.64f, 0.12f, arrowShade, segments: 10);
-        var shaft = MeshBuilder.Cylinder(0.28f, 0.9f, arrowColor, segments: 10);
+        const float headLength = 1.0f;
+        var head = MeshBuilder.Cone(0.55f, headLength, arrowColor, segments: 12);
+        var collar = MeshBuilder.Cylinder(0.57f, 0.1f, arrowShade, segments: 12);
+        var shaft = MeshBuilder.Cylinder(0.22f, 0.8f, arrowColor, segments: 12);
         var flip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         return MeshBuilder.Combine(
         [
-            new MeshPart(head, new Vector3(0, 0.85f, 0), flip, Vector3.One),
-            new MeshPart(collar, new Vector3(0, 0.85f, 0), Quaternion.Identity, Vector3.One),
-            new MeshPart(shaft, new Vector3(0, 0.95f, 0), Quaternion.Identity, Vector3.One),
+            new MeshPart(head, new Vector3(0, headLength, 0), flip, Vector3.One),
+            new MeshPart(collar, new Vector3(0, headLength, 0), Quaternion.Identity, Vector3.One),
+            new MeshPart(shaft, new Vector3(0, headLength + 0.1f, 0), Quaternion.Identity, Vector3.One),
         ], "TutorialArrow");
     }
 
-    // A flat ring of short slabs around the zone's edge.
+    // A flat ring of short overlapping slabs around the zone's edge.
     static Mesh Ring()
     {
-        const int segments = 20;
-        float r = zoneRadius, width = 0.16f;
-        float length = 2 * MathF.PI * r / segments * 1.08f;
+        const int segments = 36;
+        float r = zoneRadius, width = 0.2f;
+        float length = 2 * MathF.PI * r / segments * 1.15f;
         var slab = MeshBuilder.Box(new Vector3(length, 0.04f, width), ringColor);
         var parts = new MeshPart[segments];
         for (int i = 0; i < segments; i++)

@@ -18,8 +18,7 @@ public sealed partial class Achievement
 
     /// <summary>
     /// Lists every task that is not at its end, in the fixed order; the upgrade counts start at 1; the
-    /// creatures are recounted; the rows stand at their slots at once. A reward already waiting (earned in
-    /// an earlier run) raises the upgrade screen's badge, as one earned now would.
+    /// creatures are recounted; the rows stand at their slots at once.
     /// </summary>
     void InitTasks()
     {
@@ -30,12 +29,16 @@ public sealed partial class Achievement
         if (damage != null) damage.SetValue(damage.value < 2 ? 1 : damage.value);
         CheckCreatures();
         for (int i = 0; i < tasks.Count; i++) tasks[i].transform.localPosition = SlotPosition(i);
+    }
 
+    // Once the whole scene is awake: the collection's cards can be counted, and a reward already waiting
+    // (earned in an earlier run) raises the upgrade screen's badge, as one earned now would.
+    protected override void Start()
+    {
+        CheckCreatures();
         var upgrade = SingleInstance<Game>.Find()?.upgrade;
         if (upgrade != null && anyCollectable) upgrade.isAchievShow = true;
     }
-
-    protected override void Start() => CheckCreatures();
 
     /// <summary>True when a listed row's reward can be collected.</summary>
     public bool anyCollectable
