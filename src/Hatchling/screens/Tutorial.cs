@@ -78,6 +78,7 @@ public sealed class Tutorial : Behaviour
     public void Next()
     {
         index = index + 1;
+        context.log.Info($"Tutorial: point {index} of {positions.Length} reached");
         if (coll != null) coll.enabled = false;
         var t = transform;
         context.tweens.Kill(t);
