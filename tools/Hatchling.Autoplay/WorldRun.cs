@@ -7,10 +7,11 @@ namespace Hatchling.Autoplay;
 /// What one world gave: whether it was won within the limit, the minutes it took (every frame from the
 /// play button to the win screen's "next", retries, screens and advertisements included), deaths,
 /// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
-/// after it and the purchases made before it.
+/// after it, the purchases made before it, the achievement rewards collected so far and whether a boost
+/// was taken for it.
 /// </summary>
 public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
-    int duelTaps, int level, int reward, int coins, int bought);
+    int duelTaps, int level, int reward, int coins, int bought, int achievements = 0, bool boosted = false);
 
 /// <summary>
 /// Plays worlds of the real main scene headless at fixed 1/60 s frames through the real screens: the
@@ -18,7 +19,7 @@ public readonly record struct WorldResult(int world, bool won, float minutes, in
 /// revive or retry. The advertisements go through the fake mediation, scripted here as the player would
 /// sit through them.
 /// </summary>
-public sealed class WorldRun
+public sealed partial class WorldRun
 {
     /// <summary>Minutes of play (retries included) after which a world counts as lost and is skipped.</summary>
     public const float limitMinutes = 10f;
@@ -95,6 +96,7 @@ public sealed class WorldRun
     {
         WaitLoaded();
         int number = Data.world;
+        boosted = false;
         int bought = StartWorld();
         long start = frames, limit = start + (long)(limitMinutes * 60f * 60f);
         int deaths = 0, revives = 0, retries = 0, duelTaps = 0, level = 0, reward = 0;
@@ -209,7 +211,7 @@ public sealed class WorldRun
         }
         context.input.SetSteering(Vector2.Zero);
         float minutes = (frames - start) * frame / 60f;
-        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought);
+        return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought, achievements, boosted);
     }
 
     // One line: the player's figures, then each sent enemy's wave, level, state, speed and distance.
@@ -240,6 +242,8 @@ public sealed class WorldRun
     int StartWorld()
     {
         WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
+        CollectAchievements();
+        TakeBoost();
         int bought = buy ? Buy() : 0;
         if (policy == PolicyKind.Person) WaitFrames((int)(Person.reactionSeconds * 60));
         game.upgrade.Play();

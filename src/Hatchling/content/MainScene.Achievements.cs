@@ -11,18 +11,21 @@ public static partial class MainScene
     /// <summary>One task's content: row name (its storage prefix), caption, icon, accent colour, thresholds and rewards.</summary>
     internal readonly record struct TaskContent(string name, string caption, SpriteKind icon, string color, int[] values, int[] rewards);
 
-    // Tuning: paced so that a player meets a reward of most tasks within the first three worlds and then
-    // about one every world or two up to world twenty (measured with the autoplayer). Rewards grow with the
-    // upgrade prices (10 + 200 per step bought), so a late reward still buys something.
+    // Tuning: paced on the autoplayer's new player (seeds 0-3, twenty worlds), who buys what it can, so
+    // most tasks pay their first reward within the first three worlds and then about one every world or
+    // two up to world twenty. The rewards grow like the upgrade prices (10 + 200 per step bought), so a late
+    // reward still buys a step or two.
+    static readonly int[] rewardSteps = [100, 200, 400, 700, 1000, 1500, 2000];
+
     internal static readonly TaskContent[] taskContent =
     [
-        new("TaskFood", "Upgrade food", SpriteKind.Leaf, "#3DBE5A", [2, 3, 5, 7, 10, 14, 18], [100, 150, 250, 350, 500, 700, 900]),
-        new("TaskDamage", "Upgrade damage", SpriteKind.Claw, "#FF5A5F", [2, 3, 5, 7, 10, 14, 18], [100, 150, 250, 350, 500, 700, 900]),
-        new("TaskBoss", "Defeat bosses", SpriteKind.Star, "#FF9F1C", [1, 3, 5, 8, 12, 16, 20], [100, 200, 300, 450, 600, 800, 1000]),
-        new("TaskTreasure", "Open treasures", SpriteKind.Coin, "#FFC83D", [1, 3, 6, 10, 15, 22, 30], [100, 200, 300, 450, 600, 800, 1000]),
-        new("TaskMaxLevel", "Reach level", SpriteKind.Arrow, "#3DA5FF", [100, 250, 500, 1000, 2000, 4000, 8000], [100, 200, 300, 450, 600, 800, 1000]),
-        new("TaskNewSkin", "Unlock creatures", SpriteKind.Heart, "#FF6FA8", [2, 3, 4, 5, 6, 8, 10], [200, 300, 400, 500, 650, 800, 1000]),
-        new("TaskRevive", "Revive in battle", SpriteKind.Play, "#8E5CF7", [1, 3, 5, 10, 15, 20], [100, 200, 300, 450, 600, 800]),
+        new("TaskFood", "Upgrade food", SpriteKind.Leaf, "#3DBE5A", [2, 4, 7, 11, 16, 22, 30], rewardSteps),
+        new("TaskDamage", "Upgrade damage", SpriteKind.Claw, "#FF5A5F", [2, 4, 7, 11, 16, 22, 30], rewardSteps),
+        new("TaskBoss", "Defeat bosses", SpriteKind.Star, "#FF9F1C", [1, 3, 5, 8, 12, 16, 20], rewardSteps),
+        new("TaskTreasure", "Open treasures", SpriteKind.Coin, "#FFC83D", [1, 2, 4, 6, 9, 12, 16], rewardSteps),
+        new("TaskMaxLevel", "Reach level", SpriteKind.Arrow, "#3DA5FF", [150, 500, 1500, 3000, 5000, 8000, 12000], rewardSteps),
+        new("TaskNewSkin", "Unlock creatures", SpriteKind.Heart, "#FF6FA8", [2, 3, 4, 5, 6, 8, 10], [200, 300, 500, 800, 1200, 1600, 2000]),
+        new("TaskRevive", "Revive in battle", SpriteKind.Play, "#8E5CF7", [1, 2, 4, 7, 10, 14, 20], rewardSteps),
     ];
 
     static readonly Vector2 rowSize = new(900, 184);

@@ -259,11 +259,13 @@ public class AchievementTests
     public void A_restart_during_a_collect_finds_the_reward_still_owed_and_one_during_the_slide_finds_the_next_threshold()
     {
         // Quit while the coin flies: nothing was paid, so the reward is offered again.
+        var content = MainScene.taskContent.First(t => t.name == "TaskTreasure");
+        int second = content.values[1], reward = content.rewards[0];
         var store = new MemoryPreferenceStore();
         var r = new ScreenRig(before: () =>
         {
             Data.world = 1;
-            Data.Set("TaskTreasurevalue", 3);
+            Data.Set("TaskTreasurevalue", second);
         }, store: store);
         var panel = Open(r);
         int money = Data.money;
@@ -282,15 +284,15 @@ public class AchievementTests
         panel = Open(r);
         r.Click(panel.canvas, treasure.buttonMoney!.transform);
         Assert.True(r.StepUntil(() => Data.money != money, 1f), "the coin never landed");
-        Assert.Equal(money + 100, Data.money);
+        Assert.Equal(money + reward, Data.money);
 
         r = new ScreenRig(store: store);
         treasure = r.game.achievement.treasure!;
-        Assert.Equal(money + 100, Data.money);
+        Assert.Equal(money + reward, Data.money);
         Assert.Equal(1, treasure.index);
         Assert.Contains(treasure, r.game.achievement.tasks);
         Assert.True(treasure.canReward);
-        Assert.Equal("3/3", treasure.valueLabel!.text);
+        Assert.Equal($"{second}/{second}", treasure.valueLabel!.text);
     }
 
     [Fact]
