@@ -1,6 +1,6 @@
 namespace Hatchling.Bench;
 
-/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle) to run a subset.</summary>
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle, achievements) to run a subset.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -22,5 +22,6 @@ public static class Program
         if (Want("world")) WorldBench.Run();
         if (Want("play")) PlayBench.Run();
         if (Want("cycle")) WorldCycleBench.Run();
+        if (Want("achievements")) AchievementsBench.Run();
     }
 }

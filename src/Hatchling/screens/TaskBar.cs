@@ -140,7 +140,7 @@ public sealed partial class TaskBar : Behaviour
         max = values[i];
         int max_ = values[i];
         if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, Math.Min(value, max_), max_);
-        if (amount != null) amount.text = string.Format(CultureInfo.InvariantCulture, coinFormat, rewards[i]);
+        if (amount != null) amount.text = RewardTexts().amount[i];
     }
 
     /// <summary>The collect buttons show while the reward can be collected, the reward amount otherwise.</summary>
@@ -186,10 +186,31 @@ public sealed partial class TaskBar : Behaviour
         if (!canReward) return;
         buttonMoney?.transform.TweenPunchScale(0.2f, 0.25f, 1, 1f).SetEase(Ease.OutBack);
         buttonRV?.transform.TweenPunchScale(0.2f, 0.25f, 1, 1f).SetEase(Ease.OutBack);
-        int r = reward;
-        if (moneyAmount != null) moneyAmount.text = r.ToString(CultureInfo.InvariantCulture);
-        if (rvAmount != null) rvAmount.text = string.Format(CultureInfo.InvariantCulture, coinFormat, rewardFactor * r);
+        int i = Math.Clamp(index, 0, rewards.Length - 1);
+        var texts = RewardTexts();
+        if (moneyAmount != null) moneyAmount.text = texts.money[i];
+        if (rvAmount != null) rvAmount.text = texts.rv[i];
     }
+
+    // The reward figures of every threshold, written once: a row that comes back with its next threshold
+    // then sets its labels without formatting anything.
+    (string[] amount, string[] money, string[] rv) RewardTexts()
+    {
+        if (_rewardTexts.amount != null && ReferenceEquals(_rewardTextsOf, rewards)) return _rewardTexts;
+        int n = rewards.Length;
+        var t = (amount: new string[n], money: new string[n], rv: new string[n]);
+        for (int i = 0; i < n; i++)
+        {
+            t.amount[i] = string.Format(CultureInfo.InvariantCulture, coinFormat, rewards[i]);
+            t.money[i] = rewards[i].ToString(CultureInfo.InvariantCulture);
+            t.rv[i] = string.Format(CultureInfo.InvariantCulture, coinFormat, rewardFactor * rewards[i]);
+        }
+        _rewardTextsOf = rewards;
+        return _rewardTexts = t;
+    }
+
+    (string[] amount, string[] money, string[] rv) _rewardTexts;
+    int[]? _rewardTextsOf;
 
     /// <summary>After a paid row has slid out: false at the task's end; otherwise the next threshold is set up and true.</summary>
     public bool CheckMax()
