@@ -18,7 +18,7 @@ internal static class TutorialMarker
     // Seconds before the marker shows at point i (entry 0 is not used: the first point shows at once).
     static readonly float[] delays = [0f, 0.6f, 0.6f];
 
-    const float zoneRadius = 1.1f, arrowHeight = 1.0f;
+    const float zoneRadius = 1.1f, arrowHeight = 0.9f;
 
     static readonly Color arrowColor = Color.FromHex("#FFC83D");
     static readonly Color arrowShade = Color.FromHex("#FF8A1C");
@@ -56,20 +56,21 @@ internal static class TutorialMarker
         tutorial.delays = delays;
     }
 
-    // A chunky arrow pointing at the ground: a shaft on top of a wide head whose tip is at the origin, with
-    // a darker collar so it reads as solid from the high camera.
+    // A flat, chunky arrow standing upright and pointing at the ground, its tip at the origin: a yellow
+    // face inside an orange rim, so as it spins it reads as an arrow edge-on and face-on alike.
     static Mesh Arrow()
     {
-        const float headLength = 1.0f;
-        var head = MeshBuilder.Cone(0.55f, headLength, arrowColor, segments: 12);
-        var collar = MeshBuilder.Cylinder(0.57f, 0.1f, arrowShade, segments: 12);
-        var shaft = MeshBuilder.Cylinder(0.22f, 0.8f, arrowColor, segments: 12);
-        var flip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        Vector2[] shape = [new(0, 0), new(0.62f, 0.64f), new(0.22f, 0.64f), new(0.22f, 1.45f), new(-0.22f, 1.45f), new(-0.22f, 0.64f), new(-0.62f, 0.64f)];
+        var rim = new Vector2[shape.Length];
+        var centre = new Vector2(0, 0.7f);
+        for (int i = 0; i < shape.Length; i++) rim[i] = centre + (shape[i] - centre) * 1.18f;
+        const float face = 0.26f, edge = 0.16f;
+        // The extrusion's height becomes the arrow's thickness: turned so the shape stands in the xy plane.
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
         return MeshBuilder.Combine(
         [
-            new MeshPart(head, new Vector3(0, headLength, 0), flip, Vector3.One),
-            new MeshPart(collar, new Vector3(0, headLength, 0), Quaternion.Identity, Vector3.One),
-            new MeshPart(shaft, new Vector3(0, headLength + 0.1f, 0), Quaternion.Identity, Vector3.One),
+            new MeshPart(MeshBuilder.Extrude(shape, face, arrowColor), new Vector3(0, 0, face / 2), upright, Vector3.One),
+            new MeshPart(MeshBuilder.Extrude(rim, edge, arrowShade), new Vector3(0, -0.7f * 0.18f, edge / 2), upright, Vector3.One),
         ], "TutorialArrow");
     }
 

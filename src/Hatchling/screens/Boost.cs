@@ -50,6 +50,7 @@ public sealed class Boost : Behaviour
         enabled = false;
         int levels = game?.world?.GetEnemyLevel(0) ?? 0;
         if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, levels);
+        context.log.Info($"Boost: offered +{levels}");
         if (rays != null)
         {
             context.tweens.Kill(rays);

@@ -140,7 +140,11 @@ public sealed partial class TaskBar : Behaviour
         max = values[i];
         int max_ = values[i];
         if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, Math.Min(value, max_), max_);
-        if (amount != null) amount.text = RewardTexts().amount[i];
+        var texts = RewardTexts();
+        if (amount != null) amount.text = texts.amount[i];
+        // The collect buttons carry the current reward whenever they show, not only after a showing's punch.
+        if (moneyAmount != null) moneyAmount.text = texts.money[i];
+        if (rvAmount != null) rvAmount.text = texts.rv[i];
     }
 
     /// <summary>The collect buttons show while the reward can be collected, the reward amount otherwise.</summary>
