@@ -11,6 +11,10 @@ public sealed partial class Achievement
     public const float slideOutX = 2000f;
 
     readonly Dictionary<TaskBar, Action> slidOut = new();
+
+    // Rows on their way out: the slot glide leaves them alone, so a close or a resize meanwhile cannot stop
+    // the slide whose end brings them back.
+    readonly List<TaskBar> sliding = new();
     Action<TaskBar>? _closeTaskTab;
 
     // The seven tasks in their fixed order.
@@ -75,6 +79,7 @@ public sealed partial class Achievement
         for (int i = 0; i < tasks.Count; i++)
         {
             var row = tasks[i];
+            if (sliding.Contains(row)) continue;
             var rect = row.rectTransform;
             context.tweens.Kill(rect);
             row.transform.TweenLocalMove(SlotPosition(i), animSpeed).SetSpeedBased().SetUpdate(true).SetId(rect);
@@ -90,11 +95,13 @@ public sealed partial class Achievement
         var rect = task.rectTransform;
         context.tweens.Kill(rect);
         if (!slidOut.TryGetValue(task, out var done)) slidOut[task] = done = () => SlidOut(task);
+        if (!sliding.Contains(task)) sliding.Add(task);
         task.transform.TweenLocalMoveX(slideOutX, 0.25f).SetEase(Ease.Linear).SetUpdate(true).SetId(rect).OnComplete(done);
     }
 
     void SlidOut(TaskBar task)
     {
+        sliding.Remove(task);
         tasks.Remove(task);
         SetPosition();
         if (task.CheckMax()) AddNewTask(task);

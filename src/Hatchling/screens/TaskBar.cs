@@ -133,13 +133,13 @@ public sealed partial class TaskBar : Behaviour
     /// <summary>Adds <paramref name="delta"/> to the count.</summary>
     public void AddValue(int delta) => SetValue(value + delta);
 
-    /// <summary>The threshold follows the index; the count and the reward are written out.</summary>
+    /// <summary>The threshold follows the index; the count and the reward amounts are written out.</summary>
     public void UpdateValues()
     {
         int i = Math.Clamp(index, 0, values.Length - 1);
-        max = values[i];
-        int max_ = values[i];
-        if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, Math.Min(value, max_), max_);
+        int threshold = values[i];
+        max = threshold;
+        if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, Math.Min(value, threshold), threshold);
         var texts = RewardTexts();
         if (amount != null) amount.text = texts.amount[i];
         // The collect buttons carry the current reward whenever they show, not only after a showing's punch.
@@ -171,7 +171,7 @@ public sealed partial class TaskBar : Behaviour
 
     /// <summary>
     /// Refreshes the row when the panel shows it: the bar fills to the current share over 0.5 s; then the
-    /// buttons follow, and a collectable reward punches its buttons and writes their amounts. A tripled
+    /// buttons follow, and a collectable reward punches its buttons. A tripled
     /// reward asked for earlier and never paid is offered again.
     /// </summary>
     public void UpdateTask()
@@ -190,10 +190,6 @@ public sealed partial class TaskBar : Behaviour
         if (!canReward) return;
         buttonMoney?.transform.TweenPunchScale(0.2f, 0.25f, 1, 1f).SetEase(Ease.OutBack);
         buttonRV?.transform.TweenPunchScale(0.2f, 0.25f, 1, 1f).SetEase(Ease.OutBack);
-        int i = Math.Clamp(index, 0, rewards.Length - 1);
-        var texts = RewardTexts();
-        if (moneyAmount != null) moneyAmount.text = texts.money[i];
-        if (rvAmount != null) rvAmount.text = texts.rv[i];
     }
 
     // The reward figures of every threshold, written once: a row that comes back with its next threshold

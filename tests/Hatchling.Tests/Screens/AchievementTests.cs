@@ -179,6 +179,33 @@ public class AchievementTests
         Assert.Equal(panel.taskPosition[panel.tasks.Count - 1].transform.localPosition, boss.transform.localPosition);
     }
 
+    [Fact]
+    public void Closing_the_panel_while_a_paid_row_slides_out_still_brings_it_back_with_its_next_threshold()
+    {
+        var r = new ScreenRig(before: () =>
+        {
+            Data.world = 1;
+            Data.Set("TaskTreasurevalue", 1);
+        });
+        var panel = Open(r);
+        var treasure = panel.treasure!;
+        int money = Data.money;
+        // Closed while the coin flies, so the panel has gone (and sizes itself) while the row slides.
+        r.Click(panel.canvas, treasure.buttonMoney!.transform);
+        r.h.engine.StepSeconds(0.35f);
+        panel.Hide();
+        Assert.True(r.StepUntil(() => Data.money != money, 1f), "the coin never landed");
+        r.h.engine.StepSeconds(2f);
+        Assert.False(panel.isShown);
+
+        panel = Open(r);
+        Assert.True(treasure.gameObject.activeSelf);
+        Assert.Equal(panel.tasks.Count - 1, Slot(panel, treasure));
+        Assert.Equal(panel.taskPosition[panel.tasks.Count - 1].transform.localPosition, treasure.transform.localPosition);
+        Assert.Equal(1, treasure.index);
+        Assert.Equal("1/2", treasure.valueLabel!.text);
+    }
+
     static void RewardedReady(GameHarness h)
     {
         if (!h.ads.isInitialized) h.ads.CompleteInitialization();
