@@ -20,7 +20,7 @@ public static partial class MainScene
         SceneParts.Image(face, rounded, cardFace);
         var f = face.transform;
 
-        var title = SceneParts.Label(SceneParts.Element(f, "Title", new Vector2(230, 50), new Vector2(0.5f, 1), new Vector2(-12, -34)), "Start stronger!", 36, cardInk);
+        var title = SceneParts.Label(SceneParts.Element(f, "Title", new Vector2(206, 50), new Vector2(0.5f, 1), new Vector2(-30, -34)), "Start stronger!", 36, cardInk);
         title.bold = true;
         title.wrap = false;
         title.autoSize = true;
