@@ -1,6 +1,6 @@
 namespace Hatchling.Bench;
 
-/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle, collection, monkey) to run a subset.</summary>
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle, collection, achievements, monkey) to run a subset.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -24,5 +24,6 @@ public static class Program
         if (Want("cycle")) WorldCycleBench.Run();
         if (Want("collection")) CollectionBench.Run();
         if (Want("monkey")) MonkeyBench.Run();
+        if (Want("achievements")) AchievementsBench.Run();
     }
 }

@@ -63,7 +63,7 @@ public static class Runs
 
     /// <summary>The line of one world.</summary>
     public static string Line(WorldResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"world: {r.world} won: {(r.won ? "yes" : "no")} minutes: {r.minutes:0.0} deaths: {r.deaths} revives: {r.revives} retries: {r.retries} duel_taps: {r.duelTaps} level: {r.level} reward: {r.reward} coins: {r.coins} creature: {r.creature} stage: {r.stage} unlocked: {r.unlocked}{(r.bonus ? " bonus: yes" : "")} errors: {r.logged}{(r.won ? "" : " skipped: yes")}");
+        $"world: {r.world} won: {(r.won ? "yes" : "no")} minutes: {r.minutes:0.0} deaths: {r.deaths} revives: {r.revives} retries: {r.retries} duel_taps: {r.duelTaps} level: {r.level} reward: {r.reward} coins: {r.coins} creature: {r.creature} stage: {r.stage} unlocked: {r.unlocked}{(r.bonus ? " bonus: yes" : "")} achievements: {r.achievements} boosted: {(r.boosted ? "yes" : "no")} errors: {r.logged}{(r.won ? "" : " skipped: yes")}");
 
     /// <summary>The closing line of a run's totals.</summary>
     public static string Totals(IReadOnlyCollection<WorldResult> results) => string.Create(CultureInfo.InvariantCulture,

@@ -8,13 +8,13 @@ namespace Hatchling.Autoplay;
 /// play button to the win screen's "next", retries, screens and advertisements included), deaths,
 /// revives and retries, the taps of the winning duel, the level at the win, the reward counted, the coins
 /// after it, the purchases made before it; whether it was a bonus world, the creature played and the stage
-/// it reached, and the cards unlocked after it; the warnings and errors logged while it was played (and the
-/// errors alone), and the managed heap (after a full collection) and the scene's objects once the next world
-/// has replaced it.
+/// it reached, and the cards unlocked after it; the achievement rewards collected so far and whether a
+/// boost was taken for it; the warnings and errors logged while it was played (and the errors alone), and
+/// the managed heap (after a full collection) and the scene's objects once the next world has replaced it.
 /// </summary>
 public readonly record struct WorldResult(int world, bool won, float minutes, int deaths, int revives, int retries,
     int duelTaps, int level, int reward, int coins, int bought, bool bonus = false, int creature = 0, int stage = 0, int unlocked = 1,
-    int logged = 0, int errors = 0, double heapMb = 0, int sceneObjects = 0);
+    int achievements = 0, bool boosted = false, int logged = 0, int errors = 0, double heapMb = 0, int sceneObjects = 0);
 
 /// <summary>
 /// Plays worlds of the real main scene headless at fixed 1/60 s frames through the real screens: the
@@ -110,6 +110,7 @@ public sealed partial class WorldRun
         WaitLoaded();
         int number = Data.world;
         log.world = number;
+        boosted = false;
         int bought = StartWorld();
         long start = frames, limit = start + (long)(limitMinutes * 60f * 60f);
         int deaths = 0, revives = 0, retries = 0, duelTaps = 0, level = 0, reward = 0;
@@ -248,7 +249,7 @@ public sealed partial class WorldRun
         }
         var (logged, errors) = log.Take();
         return new WorldResult(number, won, minutes, deaths, revives, retries, duelTaps, level, reward, Data.money, bought,
-            bonus, creature, stage, unlockedCreatures, logged, errors, heapMb, objects);
+            bonus, creature, stage, unlockedCreatures, achievements, boosted, logged, errors, heapMb, objects);
     }
 
     // One line: the player's figures, then each sent enemy's wave, level, state, speed and distance.
@@ -279,6 +280,8 @@ public sealed partial class WorldRun
     int StartWorld()
     {
         WaitUntil(() => game.upgrade.enabled && game.upgrade.isShown, 600);
+        CollectAchievements();
+        TakeBoost();
         int bought = buy ? Buy() : 0;
         if (TakeDailyBonus())
         {

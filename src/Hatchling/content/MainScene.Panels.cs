@@ -15,9 +15,7 @@ public static partial class MainScene
     static void BuildPanels(Game game, Func<string, GameObject> root, Light light)
     {
         game.settings = BuildSettings(root("Settings"), light);
-        game.achievement = PanelOn<Achievement>(root("Achievement"), 30);
-        game.achievement.boss = Task(game.achievement.transform, "TaskBoss");
-        game.achievement.revive = Task(game.achievement.transform, "TaskRevive");
+        game.achievement = BuildAchievements(root("Achievement"));
         game.creatures = BuildCreatures(root("Creatures"));
         game.newCreaturePanel = BuildNewCreature(root("NewCreature"));
         game.cheats = BuildCheats(root("Cheats"), game.info);
@@ -40,14 +38,6 @@ public static partial class MainScene
         float cross = size * 0.54f;
         SceneParts.Image(SceneParts.Element(close.transform, "Cross", new Vector2(cross, cross), new Vector2(0.5f, 0.5f), Vector2.Zero), Sprite.Icon("Cross", SpriteKind.Cross, 96), Color.white);
         return close.gameObject.AddComponent<Button>();
-    }
-
-    // A task row's object name is the prefix of its stored keys.
-    static TaskBar Task(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.AddComponent<TaskBar>();
     }
 
     static T PanelOn<T>(GameObject go, int order) where T : Panel, new()
@@ -73,10 +63,7 @@ public static partial class MainScene
         BuildUpgradeButtons(upgrade, t);
         BuildUpgradeTop(upgrade, t);
 
-        var boost = new GameObject("Boost");
-        boost.transform.SetParent(t, false);
-        boost.AddComponent<RectTransform>();
-        upgrade.boost = boost;
+        upgrade.boost = BuildBoost(t);
 
         // A darker lip under a bright face, shrinking together while pressed.
         var button = Sprite.RoundedRect("Button", 140, 140, 56, shade: 0.12f);

@@ -23,9 +23,6 @@ public sealed class Creatures : Panel
     /// <summary>The grid's viewport; scrolled back to the top at each opening.</summary>
     public ScrollView? scroll;
 
-    /// <summary>Raised after the chosen card or its start stage changed (the achievements recount the creatures).</summary>
-    public event Action? onChanged;
-
     Action<CreatureButton>? _onSelect;
 
     public override bool closesOnBack => true;
@@ -96,7 +93,8 @@ public sealed class Creatures : Panel
         }
         var icon = Game.active.upgrade.skinPanelIcon;
         if (icon != null && card.iconStart != null) icon.sprite = card.iconStart;
-        onChanged?.Invoke();
+        // A choice follows every unlock, so the unlocked-creatures task is recounted here.
+        Game.active.achievement.CheckCreatures();
     }
 
     /// <summary>The first card and only it is unlocked and chosen again (after a progress reset).</summary>

@@ -37,7 +37,7 @@ public sealed partial class Upgrade
             DailyBonus();
             dailyShowedDay = Data.day;
         }
-        if (game.lastIsFail) boost?.SetActive(true);
+        if (game.lastIsFail) boost?.Show();
         if (isAchievShow) AchievementIsReady();
         UpdateTexts();
 
@@ -79,7 +79,7 @@ public sealed partial class Upgrade
         if (dailyBonus != null) context.tweens.Kill(dailyBonus.transform);
 
         enabled = false;
-        boost?.SetActive(false);
+        boost?.Hide();
 
         if (dailyBonus != null && dailyBonus.gameObject.activeSelf) PopOutSlowly(dailyBonus.transform);
         PopOutSlowly(achievement?.transform);

@@ -46,8 +46,8 @@ public sealed partial class Upgrade : Panel
     /// <summary>The picture on the collection button: the selected creature at its current stage.</summary>
     public Image? skinPanelIcon;
 
-    /// <summary>The boost offer's object, a child of this screen.</summary>
-    public GameObject? boost;
+    /// <summary>The boost offer, a child of this screen.</summary>
+    public Boost? boost;
 
     /// <summary>Set when a task became collectable while this screen was hidden; consumed by <see cref="Show"/>.</summary>
     public bool isAchievShow;
@@ -72,7 +72,7 @@ public sealed partial class Upgrade : Panel
         skinPanel?.onClick.AddListener(ShowSkinPanel);
         dailyBonus?.onClick.AddListener(DailyBonus);
         achievAnnot?.gameObject.SetActive(false);
-        boost?.SetActive(false);
+        boost?.gameObject.SetActive(false);
         tutorialBack?.gameObject.SetActive(false);
         if (tutor != null)
         {

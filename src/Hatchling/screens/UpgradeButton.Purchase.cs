@@ -90,7 +90,13 @@ public sealed partial class UpgradeButton
     void Upgraded()
     {
         var game = SingleInstance<Game>.Find();
-        if (type == UpgradeType.Food) game?.upgrade.HideTutorial();
+        // The task counts the full step, even the part the maximum cuts off.
+        if (type == UpgradeType.Damage) game?.achievement.damage?.SetValue(value + currentAddValue);
+        if (type == UpgradeType.Food)
+        {
+            game?.achievement.food?.SetValue(value + currentAddValue);
+            game?.upgrade.HideTutorial();
+        }
 
         value = Math.Min(value + currentAddValue, maxValue);
 

@@ -32,6 +32,7 @@ public sealed partial class Player
         if (!boostActive) return;
         int boost = current?.world?.boostLevel ?? 0;
         level.Add(boost);
+        context.log.Info($"Player: boosted by {boost} to level {level.value}");
         boostActive = false;
         SetEggEffect(false);
     }

@@ -23,7 +23,7 @@ public sealed partial class Player
     void OnOwnLevelChange(int delta)
     {
         if (delta > 0) game?.info.AddMoney(delta, false);
-        // The achievement task maxLevel gets SetValue(level.value) here once the achievements have tasks.
+        game?.achievement.maxLevel?.SetValue(level.value);
     }
 
     /// <summary>Meeting the boss opens the duel instead of a bite; anything else follows the base rule.</summary>

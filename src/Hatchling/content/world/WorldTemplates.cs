@@ -12,7 +12,8 @@ public static class WorldTemplates
     /// <summary>The regular worlds in play order.</summary>
     public static readonly Prefab<World>[] regular =
     [
-        Make("FieldMeadows", WorldBiom.Field, 1.00f, false, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
+        // The first world carries the movement tutorial's marker.
+        Make("FieldMeadows", WorldBiom.Field, 1.00f, false, TutorialMarker.Build, (meadow, 3), (grove, 1.5f), (rocky, 0.8f), (treasure, 0.4f)),
         Make("DesertDunes", WorldBiom.Desert, 1.05f, false, (meadow, 3), (rocky, 1.5f), (grove, 1f), (treasure, 0.4f)),
         Make("SteppePlains", WorldBiom.Steppe, 1.04f, false, (meadow, 3), (rocky, 1.2f), (grove, 1f), (treasure, 0.4f)),
         Make("JungleThicket", WorldBiom.Jungle, 1.06f, false, (grove, 3), (meadow, 2f), (rocky, 0.6f), (treasure, 0.4f)),
@@ -41,7 +42,10 @@ public static class WorldTemplates
         _ => SwampItems.all,
     };
 
-    static Prefab<World> Make(string id, WorldBiom biom, float difficulty, bool isBonus, params (TileLayout layout, float weight)[] tiles)
+    static Prefab<World> Make(string id, WorldBiom biom, float difficulty, bool isBonus, params (TileLayout layout, float weight)[] tiles) =>
+        Make(id, biom, difficulty, isBonus, null, tiles);
+
+    static Prefab<World> Make(string id, WorldBiom biom, float difficulty, bool isBonus, Action<Transform>? dress, params (TileLayout layout, float weight)[] tiles)
     {
         var center = TileTemplates.Make(id, TileLayout.Center, 1f);
         var tilePrefabs = new Prefab<Tile>[tiles.Length];
@@ -60,6 +64,7 @@ public static class WorldTemplates
             world.enemyDistance = 40f;
             world.enemyPrefab = EnemyTemplate.enemy;
             world.land = Ground.Build(go.transform, biom);
+            dress?.Invoke(go.transform);
             return world;
         });
     }
