@@ -112,8 +112,10 @@ public class CreaturesWindowTests(Display display)
         }, prefs: Prefs(("World", 1), ("LastDay", today)));
     }
 
-    // The player's place in the middle of the window, where the egg lies and the creature hatches.
+    // The player's place in the middle of the window, where the egg lies and the creature hatches, and
+    // within it the hatchling's body, under its level badge.
     const int playerX0 = 220, playerY0 = 380, playerX1 = 320, playerY1 = 560;
+    const int bodyX0 = 240, bodyY0 = 420, bodyX1 = 300, bodyY1 = 540;
 
     // Starts world 1, optionally chooses the centipede in the collection first, plays, and captures the
     // hatched creature once it has grown in.
@@ -165,8 +167,13 @@ public class CreaturesWindowTests(Display display)
             Assert.Equal(0, game.Stored("NewtCardisSelected", -1));
             Assert.Contains("\"id\":\"Start:Creature:World001\",\"value\":1", game.events);
         });
-        int changed = LiveGame.Differences(newt, centipede, playerX0, playerY0, playerX1, playerY1);
-        Assert.True(changed > 3000, $"only {changed} pixels of the player's place differ between the newt and the centipede");
+        // The two runs stand in the same world: the creature's place differs far more than the rest of the
+        // window, where only the world's own motion differs.
+        int inPlace = LiveGame.Differences(newt, centipede, bodyX0, bodyY0, bodyX1, bodyY1);
+        int elsewhere = LiveGame.Differences(newt, centipede, 0, 0, 540, 880) - inPlace;
+        double placeShare = inPlace / (double)((bodyX1 - bodyX0) * (bodyY1 - bodyY0)), restShare = elsewhere / (540.0 * 880 - (bodyX1 - bodyX0) * (bodyY1 - bodyY0));
+        Assert.True(placeShare > 0.2 && placeShare > 5 * restShare,
+            $"{inPlace} pixels of the creature's place differ between the newt and the centipede ({placeShare:P0}), {restShare:P1} elsewhere");
     }
 
     [SkippableFact]
@@ -182,11 +189,13 @@ public class CreaturesWindowTests(Display display)
                 "the win screen's next button did not show");
             game.ClickUntil(270, nextY, () => GoldTitle(game.x.Capture(game.window)), "the new-creature panel");
 
-            // The bar fills from 67 % to the full width of its track, then makes way for the offer.
+            // The bar fills from 67 % to the full width of its track (a full fill spans x 100-440, 1 % is 3.4 px),
+            // then makes way for the offer.
             var full = game.CaptureUntil(png =>
-                LiveGame.Count(png, 112, barY - 5, 200, barY + 5, Green) > 800 && LiveGame.Count(png, 330, barY - 5, 425, barY + 5, Green) > 850, 6);
+                LiveGame.Count(png, 104, barY - 3, 200, barY + 3, Green) > 0.97 * 96 * 6 && LiveGame.Count(png, 420, barY - 3, 438, barY + 3, Green) > 0.97 * 18 * 6, 6);
             Assert.True(full != null, "the new-creature panel's bar did not fill up");
             LiveGame.Keep(full!, "new-creature-full");
+            Assert.True(game.WaitForLog("New creature: CentipedeCard bar at 100%, offered", 3), "the log does not tell of the full bar's offer");
             var offer = game.CaptureUntil(png => PillShows(png, takeY, Purple), 6);
             Assert.True(offer != null, "the take-for-an-advertisement button did not show");
             LiveGame.Keep(offer!, "new-creature-offer");
