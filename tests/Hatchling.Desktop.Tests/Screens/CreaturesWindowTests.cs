@@ -31,6 +31,7 @@ public class CreaturesWindowTests(Display display)
     static bool Purple((byte r, byte g, byte b, byte a) p) => p.b > 190 && p.r is > 100 and < 180 && p.g < 120;
     static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 190 && p.r < 120 && p.b < 140;
     static bool Grey((byte r, byte g, byte b, byte a) p) => p.r is > 115 and < 165 && p.g is > 110 and < 160 && p.b is > 135 and < 185 && p.b > p.r && p.r >= p.g;
+    static bool CentipedeRed((byte r, byte g, byte b, byte a) p) => p.r > 150 && p.g < 110 && p.b > 55 && p.b > p.g + 10;
     static bool Black((byte r, byte g, byte b, byte a) p) => Math.Max(p.r, Math.Max(p.g, p.b)) < 50;
     // The card ink (#5A4632) of a requirement label, with its anti-aliased edge.
     static bool Ink((byte r, byte g, byte b, byte a) p) => p.r < 140 && p.g < 120 && p.b < 100 && p.r > p.b + 15;
@@ -167,13 +168,13 @@ public class CreaturesWindowTests(Display display)
             Assert.Equal(0, game.Stored("NewtCardisSelected", -1));
             Assert.Contains("\"id\":\"Start:Creature:World001\",\"value\":1", game.events);
         });
-        // The two runs stand in the same world: the creature's place differs far more than the rest of the
-        // window, where only the world's own motion differs.
-        int inPlace = LiveGame.Differences(newt, centipede, bodyX0, bodyY0, bodyX1, bodyY1);
-        int elsewhere = LiveGame.Differences(newt, centipede, 0, 0, 540, 880) - inPlace;
-        double placeShare = inPlace / (double)((bodyX1 - bodyX0) * (bodyY1 - bodyY0)), restShare = elsewhere / (540.0 * 880 - (bodyX1 - bodyX0) * (bodyY1 - bodyY0));
-        Assert.True(placeShare > 0.2 && placeShare > 5 * restShare,
-            $"{inPlace} pixels of the creature's place differ between the newt and the centipede ({placeShare:P0}), {restShare:P1} elsewhere");
+        // The creature's place differs between the two runs, and in the second it takes the centipede's red
+        // (#E8415A, shaded), which neither the newt nor the sand around it has. The camera's last few pixels of
+        // zoom may differ between runs, so the rest of the window is not compared.
+        int changed = LiveGame.Differences(newt, centipede, bodyX0, bodyY0, bodyX1, bodyY1);
+        Assert.True(changed > 1500, $"only {changed} pixels of the creature's place differ between the newt and the centipede");
+        int newtRed = LiveGame.Count(newt, bodyX0, bodyY0, bodyX1, bodyY1, CentipedeRed), centipedeRed = LiveGame.Count(centipede, bodyX0, bodyY0, bodyX1, bodyY1, CentipedeRed);
+        Assert.True(newtRed < 30 && centipedeRed > 300, $"the centipede's red in the creature's place: {newtRed} pixels with the newt, {centipedeRed} with the centipede");
     }
 
     [SkippableFact]
