@@ -102,7 +102,10 @@ public sealed class NewCreature : CreatureOffer
 
     void AfterPunch()
     {
-        if (creature!.progressNext > 0.99f)
+        bool full = creature!.progressNext > 0.99f;
+        // What the bar shows once filled, and whether the creature is offered: a bug report's first question.
+        context.log.Info($"New creature: {creature.name} bar at {progressLabel?.text}, {(full ? "offered" : "not full yet")}");
+        if (full)
         {
             progressPanel?.TweenScale(0f, 0.25f).SetEase(Ease.Linear).SetDelay(offerDelay).SetUpdate(true);
             unlock?.transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetDelay(offerDelay).SetUpdate(true)

@@ -14,6 +14,8 @@ public sealed partial class Player
         // maxLevel must stand before the badge's first change sets the growth.
         game?.world?.AutoLevel();
         creature.gameObject.SetActive(true);
+        // Which creature came out of the egg, for a bug report and for tests in the real window.
+        context.log.Info("Player: hatched as " + creature.id);
         creature.StartEvolve(0);
         creature.transform.localScale = new Vector3(0.1f);
         level.Set(startLevel);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hatchling.Desktop.Platform;
 
 namespace Hatchling.Desktop.Tests.Fixture;
 
@@ -84,18 +85,47 @@ public sealed class LiveGame
     }
 
     /// <summary>
-    /// Clicks the upgrade screen's play button once it has popped in (1.5 s after the first frame), again
-    /// while no world start has reached analytics (a long frame under load can swallow a click).
+    /// Clicks the upgrade screen's play button once it has popped in (1.5 s after the world stands), again
+    /// while no further world start has reached analytics (a long frame under load can swallow a click).
     /// </summary>
     public void ClickPlay()
     {
+        int before = Starts();
         Thread.Sleep(2500);
         for (int i = 0; i < 5; i++)
         {
             x.Click(window, playX, playY);
-            if (Until(() => events.Contains("\"status\":\"Start\""), 2.5)) return;
+            if (Until(() => Starts() > before, 2.5)) return;
         }
         Assert.Fail("the play button did not start the world");
+    }
+
+    int Starts() => events.Split('\n').Count(l => l.Contains("\"status\":\"Start\"", StringComparison.Ordinal));
+
+    /// <summary>Quick taps on open ground (the duel takes them anywhere) until <paramref name="decided"/> holds.</summary>
+    public void TapUntil(Func<bool> decided, string what, double seconds = 40)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!decided())
+        {
+            Assert.True(DateTime.UtcNow < end, $"{what} did not happen within {seconds} s of taps");
+            x.Tap(window, 270, 420);
+        }
+    }
+
+    /// <summary>
+    /// Sits through the simulator's rewarded card that a click at (px, py) asks for: clicks until it shows,
+    /// waits out its countdown and clicks its close, so it pays.
+    /// </summary>
+    public void WatchRewarded(int px, int py, string what)
+    {
+        int shown = LogLines("Ads: showing rewarded"), paid = LogLines("paid its reward"), closed = LogLines("'test-rewarded' closed");
+        ClickUntil(px, py, () => LogLines("Ads: showing rewarded") > shown, what + " asking for the rewarded card");
+        Assert.True(Until(() => LogLines("paid its reward") > paid, 10), "the rewarded card did not pay");
+        var close = new AdOverlayLayout(540, 960).closeButton;
+        ClickUntil((int)(close.x + close.width / 2), (int)(close.y + close.height / 2),
+            () => LogLines("'test-rewarded' closed") > closed, "the rewarded card's close");
+        Assert.DoesNotContain("closed early", log);
     }
 
     /// <summary>Clicks a point until the condition holds (checked for <paramref name="seconds"/> after each click).</summary>

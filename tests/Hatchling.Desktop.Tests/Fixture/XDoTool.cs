@@ -78,6 +78,21 @@ public sealed class XDoTool(string display)
     /// <summary>The pointer moves to a window point (held or not).</summary>
     public void Move(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString());
 
+    /// <summary>
+    /// Turns the mouse wheel over a window point by <paramref name="notches"/> (positive scrolls down, as a wheel
+    /// turned towards the person does), one notch every 50 ms so each lands in its own frame.
+    /// </summary>
+    public void Wheel(string window, int x, int y, int notches)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        string button = notches > 0 ? "5" : "4";
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            Run("click", button);
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>The pointer comes up where it is.</summary>
     public void Release() => Run("mouseup", "1");
 

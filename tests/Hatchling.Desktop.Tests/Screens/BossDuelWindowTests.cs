@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Hatchling.Desktop.Platform;
 using Hatchling.Desktop.Tests.Fixture;
 
 namespace Hatchling.Desktop.Tests.Screens;
@@ -100,13 +99,8 @@ public class BossDuelWindowTests(Display display)
         {
             LoseTheDuel(game);
             Assert.True(game.CaptureUntil(png => Face(png, reviveY, Green) > 1500, 8) != null, "the revive button did not show");
-            game.ClickUntil(reviveX, reviveY, () => game.log.Contains("Ads: showing rewarded"), "the rewarded card");
             // The card's close button works once the 5 s countdown has paid.
-            Assert.True(game.WaitForLog("paid its reward", 8), "the rewarded card did not pay");
-            var close = new AdOverlayLayout(540, 960).closeButton;
-            game.ClickUntil((int)(close.x + close.width / 2), (int)(close.y + close.height / 2),
-                () => game.log.Contains("'test-rewarded' closed"), "the card's close");
-            Assert.DoesNotContain("closed early", game.log);
+            game.WatchRewarded(reviveX, reviveY, "the revive button");
             Assert.True(game.WaitForLog("Player: revived", 3), "the player was not revived");
             Assert.Equal(0, game.Stored("World", -1));
             Assert.Equal(1, game.LogLines("Game: world label 世界 1"));
