@@ -40,11 +40,14 @@ public static class Runs
         return all;
     }
 
-    /// <summary>Per world number: how many runs won it, and the median minutes of those that did.</summary>
+    /// <summary>
+    /// Per regular world number: how many runs won it, and the median minutes of those that did (a bonus world
+    /// carries the number of the regular world it interrupts, so it is left out).
+    /// </summary>
     public static List<WorldSummary> Summarize(IEnumerable<WorldResult> results)
     {
         var list = new List<WorldSummary>();
-        foreach (var g in results.GroupBy(r => r.world).OrderBy(g => g.Key))
+        foreach (var g in results.Where(r => !r.bonus).GroupBy(r => r.world).OrderBy(g => g.Key))
         {
             var won = g.Where(r => r.won).Select(r => r.minutes).ToList();
             list.Add(new WorldSummary(g.Key, g.Count(), won.Count, Median(won), (float)g.Average(r => r.deaths)));
