@@ -7,6 +7,7 @@ public sealed partial class DesktopHost
 {
     int appliedFrameRate = int.MinValue;
     volatile bool quitRequested;
+    bool screenshotFailed;
 
     void Loop()
     {
@@ -36,11 +37,16 @@ public sealed partial class DesktopHost
             context.Frame(advertising ? 0f : Raylib.GetFrameTime());
             adOverlay.Draw(width, height);
             reviewOverlay!.Draw(width, height, input.pointerWindow);
+            saveNotice?.Draw(width, height);
             bool last = options.frames > 0 && frame >= options.frames;
             if (last && options.screenshot != null)
             {
                 if (ScreenCapture.SavePng(options.screenshot)) log.Info($"Screenshot: {Path.GetFullPath(options.screenshot)}");
-                else log.Error($"Screenshot: could not write {options.screenshot}");
+                else
+                {
+                    screenshotFailed = true;
+                    log.Error($"Screenshot: could not write {options.screenshot}");
+                }
             }
             Raylib.EndDrawing();
             if (frame == 1) log.Info($"Game frame 1 drawn {realNow:0.00} s after start");

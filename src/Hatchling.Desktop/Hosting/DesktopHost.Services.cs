@@ -14,16 +14,28 @@ public sealed partial class DesktopHost
     ReviewOverlay? reviewOverlay;
     AnalyticsFile? analytics;
     FilePreferenceStore? preferences;
+    SaveNotice? saveNotice;
     DesktopDisplay? display;
+
+    /// <summary>True when changes were left unwritten at exit: the run's progress since the last write is lost.</summary>
+    bool saveLost;
 
     double realNow => realClock.Elapsed.TotalSeconds;
 
-    // The engine context's stand-ins for the phone's services, its preference file and its random seed.
-    void StartServices()
+    // A save that exists but cannot be opened stops the start, naming the file: playing on would show a
+    // fresh game over progress that is still there, and nothing of the session could be kept.
+    void OpenPreferences()
     {
         preferences = new FilePreferenceStore(dataFolder, log);
+        if (preferences.openFailure != null)
+            throw new StartupFailure($"{preferences.openFailure.TrimEnd('.')}. Make it a readable file again, or move it away to start afresh");
         context.prefs = preferences;
+        saveNotice = new SaveNotice(preferences, () => realNow);
+    }
 
+    // The engine context's stand-ins for the phone's services and its random seed.
+    void StartServices()
+    {
         int seed = options.seed ?? Environment.TickCount;
         context.random.seed = seed;
         log.Info($"Random seed {seed}");
@@ -70,7 +82,12 @@ public sealed partial class DesktopHost
     {
         analytics?.Dispose();
         analytics = null;
-        preferences?.Dispose();
+        if (preferences != null && preferences.openFailure == null)
+        {
+            preferences.Dispose();
+            saveLost = preferences.hasUnsavedChanges;
+            if (saveLost) log.Error($"Exit with unsaved progress: {preferences.path} could not be written ({preferences.lastWriteError})");
+        }
         preferences = null;
     }
 }

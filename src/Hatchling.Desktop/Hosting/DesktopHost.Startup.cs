@@ -1,6 +1,7 @@
 using Hatchling.Desktop.Audio;
 using Hatchling.Desktop.Cli;
 using Hatchling.Desktop.Input;
+using Hatchling.Desktop.Text;
 using Hatchling.Engine.Audio;
 
 namespace Hatchling.Desktop.Hosting;
@@ -12,6 +13,7 @@ public sealed partial class DesktopHost
     ScriptedInput? scripted;
     RaylibAudioOutput? audio;
     DesktopRenderer? renderer;
+    DataFolderLock? folderLock;
 
     // Checks that need no window come first, so a failure there has touched nothing.
     void Start()
@@ -19,13 +21,17 @@ public sealed partial class DesktopHost
         var script = LoadScript();
         string folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
         DataFolder.EnsureWritable(folder);
+        // Before anything in the folder is touched: a second copy must not clean up after the first.
+        folderLock = DataFolderLock.Take(folder);
         dataFolder = folder;
-        AssetCheck.Verify(AppContext.BaseDirectory, AssetCheck.ShippedAssets());
+        AssetCheck.Verify(AppContext.BaseDirectory, AssetCheck.ShippedAssets(), log);
+        if (options.screenshot != null) ScreenCapture.CheckWritable(options.screenshot);
 
-        fileLog = new FileLogSink(Path.Combine(dataFolder, "hatchling.log"));
+        fileLog = FileLogSink.Open(Path.Combine(dataFolder, "hatchling.log"));
         log.AddSink(fileLog);
         log.AddSink(new ConsoleLogSink(Console.Error));
         log.Info($"Start: data folder {dataFolder}");
+        OpenPreferences();
 
         input = new WindowInput(log);
         if (script != null)
@@ -49,10 +55,11 @@ public sealed partial class DesktopHost
 
         StartServices();
         context.time.targetFrameRate = 60;
-        renderer = new DesktopRenderer();
+        renderer = LoadRenderer();
         context.renderer = renderer;
         adOverlay!.font = renderer.fonts.bold.font;
         reviewOverlay!.font = renderer.fonts.bold.font;
+        saveNotice!.font = renderer.fonts.bold.font;
         if (options.gallery) GalleryScene.Build(context, options.galleryView);
         else if (options.effects) EffectsShowcase.Build(context);
         else if (options.worldPreview >= 0) WorldPreview.Build(context, options.worldPreview, options.seed ?? 1);
@@ -61,6 +68,7 @@ public sealed partial class DesktopHost
         {
             DevStart.Of(context).boss = options.boss;
             MainScene.Build(context);
+            saveNotice!.translate = key => Localization.instance?.Lookup(key) ?? key;
         }
     }
 
@@ -72,6 +80,13 @@ public sealed partial class DesktopHost
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib_cs.Raylib.EndDrawing();
         log.Info($"First frame drawn {realNow:0.00} s after start, {realNow - windowOpened:0.00} s after the window opened");
+    }
+
+    // A damaged font is a damaged install, as a missing one is.
+    static DesktopRenderer LoadRenderer()
+    {
+        try { return new DesktopRenderer(); }
+        catch (FontLoadException e) { throw new StartupFailure($"{e.Message}; reinstall the game"); }
     }
 
     InputScript? LoadScript()
@@ -103,5 +118,7 @@ public sealed partial class DesktopHost
         window?.Close();
         window = null;
         if (fileLog != null) log.Info($"Exit after {frame} frames");
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

@@ -8,7 +8,8 @@ namespace Hatchling.Desktop.Hosting;
 /// <summary>
 /// Runs the game in a window: start-up checks, the window, audio, services and the scene; one engine frame per
 /// drawn frame; a clean shutdown that saves what must be kept. Failures end in the documented exit codes:
-/// 1 with a crash report for an unhandled exception, 3 with one clear message when start-up cannot go on.
+/// 1 with a crash report for an unhandled exception, 3 with one clear message when start-up cannot go on, 4 when
+/// the run ended with its save (or its screenshot) unwritten.
 /// </summary>
 public sealed partial class DesktopHost
 {
@@ -58,7 +59,7 @@ public sealed partial class DesktopHost
             }
             Loop();
             Shutdown();
-            return ExitCodes.ok;
+            return saveLost || screenshotFailed ? ExitCodes.notSaved : ExitCodes.ok;
         }
         catch (Exception e)
         {

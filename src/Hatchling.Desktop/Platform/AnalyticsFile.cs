@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Logging;
 using Hatchling.Engine.Services;
 
@@ -10,7 +11,9 @@ namespace Hatchling.Desktop.Platform;
 /// The analytics service of the desktop: every event appended as one JSON line to analytics.jsonl in the data
 /// folder: "t" (UTC, ISO 8601), "kind" (progression, design or ad) and the event's own fields. Lines are
 /// buffered and written by <see cref="Tick"/> at least once a second, and at <see cref="Dispose"/>.
-/// A file that cannot be written is reported once and the events are dropped; the game never notices.
+/// A file that cannot be written is reported once and the events are dropped; the game never notices. The path
+/// is looked at before each write: appending to a pipe would wait for a reader, so anything but a regular
+/// file (or none) counts as unwritable.
 /// </summary>
 public sealed class AnalyticsFile : IAnalyticsService, IDisposable
 {
@@ -92,7 +95,12 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         pending.Clear();
         pendingCount = 0;
         if (failed) return;
-        try { File.AppendAllText(path, text); }
+        try
+        {
+            var kind = FileProbe.KindOf(path);
+            if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotARegularFileException(path, kind);
+            File.AppendAllText(path, text);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failed = true;

@@ -1,3 +1,4 @@
+using Hatchling.Engine.Files;
 using Raylib_cs;
 
 namespace Hatchling.Desktop.Text;
@@ -8,7 +9,9 @@ namespace Hatchling.Desktop.Text;
 /// </summary>
 public sealed unsafe class FontFace : IDisposable
 {
-    const int padding = 8; // wide enough that mipmap levels do not bleed neighbouring glyphs together
+    const int padding = 8;
+    // The shipped subsets are a few hundred kilobytes; a whole CJK font is about twenty megabytes.
+    const long maxFontBytes = 64 << 20; // wide enough that mipmap levels do not bleed neighbouring glyphs together
 
     public readonly string path;
     Font _font;
@@ -29,9 +32,9 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Loads an OTF or TTF; throws <see cref="FontLoadException"/> when it is missing or unreadable.</summary>
     public static FontFace Load(string path, int size)
     {
-        if (!File.Exists(path)) throw new FontLoadException(path, "file not found");
         byte[] data;
-        try { data = File.ReadAllBytes(path); }
+        try { data = FileProbe.ReadAllBytes(path, maxFontBytes); }
+        catch (FileNotFoundException e) { throw new FontLoadException(path, "file not found", e); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new FontLoadException(path, e.Message, e); }
 
         var metrics = OpenTypeMetrics.Read(data, path);
