@@ -30,6 +30,12 @@ public sealed class HostOptions
     /// <summary>PNG written from the last frame before quitting.</summary>
     public string? screenshot;
 
+    /// <summary>
+    /// Seconds of real time each frame hands the engine, whatever the wall clock says (null: the measured
+    /// frame time). Scripted runs use it so a frame number means the same game moment on any machine.
+    /// </summary>
+    public float? step;
+
     /// <summary>Scripted input to play.</summary>
     public string? inputFile;
 

@@ -20,6 +20,8 @@ public static class Usage
           --frames N           quit after N frames, exit code 0
           --screenshot PATH    write a PNG of the last frame before quitting
           --input FILE         play a scripted input file (see Cli/INPUT-FORMAT.md)
+          --step S             every frame advances the game by S seconds (1/60 or 0.0166...), whatever
+                               the machine's speed: a frame number is the same moment on any machine
           --ads on|off         off: the advertising simulator never fills a request (default on)
           --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
           --demo               show the engine's demo scene instead of the game

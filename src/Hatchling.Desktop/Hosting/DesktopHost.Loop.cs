@@ -34,7 +34,7 @@ public sealed partial class DesktopHost
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             // While an advertisement covers the game it stands still, as a phone pauses the app under one:
             // the frame runs and draws with no time passing.
-            context.Frame(advertising ? 0f : Raylib.GetFrameTime());
+            context.Frame(advertising ? 0f : options.step ?? Raylib.GetFrameTime());
             adOverlay.Draw(width, height);
             reviewOverlay!.Draw(width, height, input.pointerWindow);
             saveNotice?.Draw(width, height);

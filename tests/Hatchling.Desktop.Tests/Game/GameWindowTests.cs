@@ -62,7 +62,7 @@ public class GameWindowTests(Display display)
         using var data = new TempFolder();
         File.WriteAllText(data["play.txt"], pressPlay);
         int today = DateTime.Now.Day;
-        Run(data, "--frames", "200", "--input", data["play.txt"], "--screenshot", data["hud.png"]);
+        Run(data, "--step", "1/60", "--frames", "200", "--input", data["play.txt"], "--screenshot", data["hud.png"]);
 
         var png = Png.Read(data["hud.png"]);
         // The coin of the counter's pill, top left, and the world label "世界 1" resting at the top centre.
