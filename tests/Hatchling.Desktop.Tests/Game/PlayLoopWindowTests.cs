@@ -67,20 +67,21 @@ public class PlayLoopWindowTests(Display display)
     public void A_drag_held_for_ten_seconds_walks_the_hatched_creature_away_and_its_levels_pay_coins()
     {
         Skip.If(display.name == null, display.reason);
-        // Frames with a fixed step of 1/60 s: the play press lands after the pop-in, the drag starts after the
+        // Frames with a fixed step of 1/60 s: the play press lands 0.5 s after the button takes input (2 s in),
+        // the drag starts after the
         // hatch and is held for 600 frames, exactly 10 s of game time on a fast or a busy machine alike, within
         // the first quarter minute in which no hunter reaches a fresh hatchling.
-        const string play = "120 press 270 790\n124 release 270 790\n";
-        const string drag = "300 press 270 600\n310 move 420 560\n900 release 420 560\n";
+        const string play = "150 press 270 790\n154 release 270 790\n";
+        const string drag = "330 press 270 600\n340 move 420 560\n930 release 420 560\n";
 
         using var still = new TempFolder();
         File.WriteAllText(still["play.txt"], play);
-        var a = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--step", "1/60", "--frames", "300", "--input", still["play.txt"], "--screenshot", still["shot.png"]], still.path, display.name);
+        var a = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--step", "1/60", "--frames", "330", "--input", still["play.txt"], "--screenshot", still["shot.png"]], still.path, display.name);
         Assert.True(a.exitCode == 0, a.output);
 
         using var moved = new TempFolder();
         File.WriteAllText(moved["play.txt"], play + drag);
-        var b = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--step", "1/60", "--frames", "900", "--input", moved["play.txt"], "--screenshot", moved["shot.png"]], moved.path, display.name, timeoutSeconds: 240);
+        var b = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--step", "1/60", "--frames", "930", "--input", moved["play.txt"], "--screenshot", moved["shot.png"]], moved.path, display.name, timeoutSeconds: 240);
         Assert.True(b.exitCode == 0, b.output);
 
         var before = Png.Read(still["shot.png"]);
