@@ -36,6 +36,15 @@ public sealed class HostOptions
     /// </summary>
     public float? step;
 
+    /// <summary>Where the run's recording goes (null: last-run.hrec in the data folder).</summary>
+    public string? record;
+
+    /// <summary>A recording to play back instead of the window's input.</summary>
+    public string? replay;
+
+    /// <summary>Play the replay without a window, as fast as it goes.</summary>
+    public bool headless;
+
     /// <summary>Scripted input to play.</summary>
     public string? inputFile;
 

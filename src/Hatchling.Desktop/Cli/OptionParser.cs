@@ -24,9 +24,9 @@ public static class OptionParser
             }
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
-                or "--screenshot" or "--input" or "--step" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view"
+                or "--screenshot" or "--input" or "--step" or "--record" or "--replay" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view"
                 or "--boss";
-            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
+            bool isSwitch = name is "--help" or "-h" or "--headless" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
             if (!takesValue && !isSwitch)
             {
                 error = $"unknown option '{arg}'";
@@ -52,6 +52,21 @@ public static class OptionParser
 
             error = Apply(options, name, value);
             if (error != null) return false;
+        }
+        if (options.headless && options.replay == null)
+        {
+            error = "--headless plays a recording: give it --replay FILE";
+            return false;
+        }
+        if (options.headless && options.screenshot != null)
+        {
+            error = "--screenshot needs a window: leave out --headless";
+            return false;
+        }
+        if (options.replay != null && options.inputFile != null)
+        {
+            error = "--replay and --input both drive the game: give one of them";
+            return false;
         }
         return true;
     }
@@ -105,6 +120,15 @@ public static class OptionParser
                     return $"--frames: '{value}' is not a positive whole number";
                 o.frames = frames;
                 return null;
+            case "--record":
+                if (value.Length == 0) return "--record needs a file name";
+                o.record = value;
+                return null;
+            case "--replay":
+                if (value.Length == 0) return "--replay needs a recording";
+                o.replay = value;
+                return null;
+            case "--headless": o.headless = true; return null;
             case "--step":
                 if (!TryParseStep(value, out float step))
                     return $"--step: '{value}' is not a frame time in seconds from 0.001 to 0.1 (a fraction such as 1/60, or a decimal)";

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hatchling.Desktop.Platform;
+using Hatchling.Desktop.Replay;
 using Hatchling.Engine.Storage;
 
 namespace Hatchling.Desktop.Hosting;
@@ -29,6 +30,8 @@ public sealed partial class DesktopHost
         preferences = new FilePreferenceStore(dataFolder, log);
         if (preferences.openFailure != null)
             throw new StartupFailure($"{preferences.openFailure.TrimEnd('.')}. Make it a readable file again, or move it away to start afresh");
+        if (replay != null) preferences.Restore(System.Text.Encoding.UTF8.GetBytes(replay.header.store));
+        initialStore = preferences.Snapshot();
         context.prefs = preferences;
         saveNotice = new SaveNotice(preferences, () => realNow);
     }
@@ -36,27 +39,36 @@ public sealed partial class DesktopHost
     // The engine context's stand-ins for the phone's services and its random seed.
     void StartServices()
     {
-        int seed = options.seed ?? Environment.TickCount;
+        seed = options.seed ?? Environment.TickCount;
         context.random.seed = seed;
         log.Info($"Random seed {seed}");
 
         ads = new AdSimulator(new AdSimulatorSettings { fillRate = options.adFill, fills = options.ads, seed = seed }, log);
         adOverlay = new AdOverlay(ads);
         analytics = new AnalyticsFile(dataFolder, log);
-        string language = options.language ?? LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
+        language = options.language ?? LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
         log.Info($"Language {language}{(options.language != null ? " (from --lang)" : "")}, {(options.dev ? "development" : "release")} build");
 
         var services = context.services;
         services.ads = ads;
         services.analytics = analytics;
         services.social = new LocalSocialService(serviceQueue, log);
-        review = new LocalReviewService(serviceQueue, log, () => realNow);
+        review = new LocalReviewService(serviceQueue, log, () => frameNow);
         reviewOverlay = new ReviewOverlay(review);
         services.review = review;
         services.haptics = new DesktopHaptics();
         services.platform = new DesktopPlatformInfo(language, options.dev);
-        display = new DesktopDisplay(window!);
-        services.display = display;
+        if (window != null)
+        {
+            display = new DesktopDisplay(window);
+            services.display = display;
+        }
+        else services.display = new HeadlessDisplay();
+        // The day counter reads the local time the run started at plus the frames' real time, so a replay
+        // counts the days its run counted.
+        var start = replay?.header.startLocal ?? DateTime.Now;
+        startLocal = start;
+        Game.clock = () => start.AddSeconds(frameNow);
     }
 
     // Before the engine frame: the services' answers and the advertisement's events, on the main thread.

@@ -1,6 +1,7 @@
 using Hatchling.Desktop.Audio;
 using Hatchling.Desktop.Cli;
 using Hatchling.Desktop.Input;
+using Hatchling.Desktop.Replay;
 using Hatchling.Desktop.Text;
 using Hatchling.Engine.Audio;
 
@@ -18,8 +19,9 @@ public sealed partial class DesktopHost
     // Checks that need no window come first, so a failure there has touched nothing.
     void Start()
     {
+        OpenReplay();
         var script = LoadScript();
-        string folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        string folder = replay != null ? ReplayFolder() : DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
         DataFolder.EnsureWritable(folder);
         // Before anything in the folder is touched: a second copy must not clean up after the first.
         folderLock = DataFolderLock.Take(folder);
@@ -33,11 +35,31 @@ public sealed partial class DesktopHost
         log.Info($"Start: data folder {dataFolder}");
         OpenPreferences();
 
-        input = new WindowInput(log);
-        if (script != null)
+        if (headless) StartHeadless();
+        else StartWindow(script);
+        StartServices();
+        context.time.targetFrameRate = 60;
+        if (renderer != null)
         {
-            scripted = new ScriptedInput(script);
-            input.Attach(scripted);
+            adOverlay!.font = renderer.fonts.bold.font;
+            reviewOverlay!.font = renderer.fonts.bold.font;
+            saveNotice!.font = renderer.fonts.bold.font;
+        }
+        BuildScene();
+        StartRecording();
+    }
+
+    // The window, its input and the sound device; a replay in a window takes its input from the recording.
+    void StartWindow(InputScript? script)
+    {
+        if (replay == null)
+        {
+            input = new WindowInput(log);
+            if (script != null)
+            {
+                scripted = new ScriptedInput(script);
+                input.Attach(scripted);
+            }
         }
 
         WindowProbe.Check();
@@ -45,21 +67,26 @@ public sealed partial class DesktopHost
         window.Open(options.windowWidth, options.windowHeight, "Hatchling");
         double windowOpened = realNow;
         if (options.fullscreen) window.ToggleFullscreen();
-        input.HookWindow();
+        input?.HookWindow();
         DrawCurtainFrame(windowOpened);
 
         audio = new RaylibAudioOutput(log);
         audio.Open();
         if (!audio.hasDevice) console.WriteLine("Hatchling: no sound device found; the game runs silently.");
         AudioSystem.Of(context).output = audio;
-
-        StartServices();
-        context.time.targetFrameRate = 60;
         renderer = LoadRenderer();
         context.renderer = renderer;
-        adOverlay!.font = renderer.fonts.bold.font;
-        reviewOverlay!.font = renderer.fonts.bold.font;
-        saveNotice!.font = renderer.fonts.bold.font;
+    }
+
+    // Without a window: nothing opens and nothing sounds; the layout and the text measures are the window's.
+    void StartHeadless()
+    {
+        try { context.renderer = new HeadlessRenderer(FontMetricsMeasurer.Load()); }
+        catch (FontLoadException e) { throw new StartupFailure($"{e.Message}; reinstall the game"); }
+    }
+
+    void BuildScene()
+    {
         if (options.gallery) GalleryScene.Build(context, options.galleryView);
         else if (options.effects) EffectsShowcase.Build(context);
         else if (options.worldPreview >= 0) WorldPreview.Build(context, options.worldPreview, options.seed ?? 1);
@@ -106,6 +133,7 @@ public sealed partial class DesktopHost
     // Runs on every way out: keeps what must be kept, then closes devices in reverse order of opening.
     void Shutdown()
     {
+        StopRecording();
         StopServices();
         if (audio != null)
         {

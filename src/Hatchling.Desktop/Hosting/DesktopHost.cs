@@ -59,6 +59,7 @@ public sealed partial class DesktopHost
             }
             Loop();
             Shutdown();
+            if (replayDiffered) return ExitCodes.replayDiffered;
             return saveLost || screenshotFailed ? ExitCodes.notSaved : ExitCodes.ok;
         }
         catch (Exception e)
@@ -76,8 +77,11 @@ public sealed partial class DesktopHost
         // Into the file only: the console gets the crash message below.
         try { fileLog?.Write(new LogEntry(LogLevel.Error, $"Unhandled exception at frame {frame}: {e.GetType().Name}: {e.Message}")); }
         catch (Exception) { /* the log itself may be what failed */ }
+        string? recording = null;
+        try { recording = KeepRecordingOfCrash(); }
+        catch (Exception) { /* the report matters more */ }
         string? path = dataFolder.Length > 0
-            ? CrashReport.Write(dataFolder, e, frame, log.recent, DateTime.UtcNow)
+            ? CrashReport.Write(dataFolder, e, frame, log.recent, DateTime.UtcNow, recording)
             : null;
         console.WriteLine($"Hatchling crashed: {e.GetType().Name}: {e.Message}");
         console.WriteLine(path != null ? $"A crash report was written to {path}" : "No crash report could be written.");

@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The run ended, but something it had to write was not written: the save, or the screenshot asked for.</summary>
     public const int notSaved = 4;
+
+    /// <summary>A replay's state differed from its recording's at a check, or the recording ended early.</summary>
+    public const int replayDiffered = 5;
 }

@@ -39,6 +39,9 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         json = new Utf8JsonWriter(line);
     }
 
+    /// <summary>Events the game has sent since the start.</summary>
+    public int eventCount { get; private set; }
+
     /// <summary>Events written but not yet in the file.</summary>
     public int pendingCount { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         json.Flush();
         pending.Append(Encoding.UTF8.GetString(line.GetBuffer(), 0, (int)line.Length)).Append('\n');
         pendingCount++;
+        eventCount++;
     }
 
     /// <summary>Called every frame with real time in seconds: writes what waits once a second has passed since the last write.</summary>

@@ -150,6 +150,26 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteAll() => dirty |= table.DeleteAll();
 
+    /// <summary>The values as the file holds them once written: the text a write would put on disk now.</summary>
+    public byte[] Snapshot()
+    {
+        buffer.Clear();
+        writer.Reset(buffer);
+        PreferenceFile.Write(table, writer, scratchKeys);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Replaces every value with those of a preference file's text (as <see cref="Snapshot"/> gives), to be
+    /// written as any change is; false when some of it could not be read (the rest is kept).
+    /// </summary>
+    public bool Restore(ReadOnlySpan<byte> text)
+    {
+        table.DeleteAll();
+        dirty = true;
+        return PreferenceFile.TryRead(text, table, new List<string>());
+    }
+
     /// <summary>Writes the changes now, if there are any; on failure the values stay in memory for a retry.</summary>
     public void Save()
     {
