@@ -26,13 +26,12 @@ public sealed partial class DesktopHost
         // Before anything in the folder is touched: a second copy must not clean up after the first.
         folderLock = DataFolderLock.Take(folder);
         dataFolder = folder;
-        AssetCheck.Verify(AppContext.BaseDirectory, AssetCheck.ShippedAssets(), log);
-        if (options.screenshot != null) ScreenCapture.CheckWritable(options.screenshot);
-
         fileLog = FileLogSink.Open(Path.Combine(dataFolder, "hatchling.log"));
         log.AddSink(fileLog);
         log.AddSink(new ConsoleLogSink(Console.Error));
         log.Info($"Start: data folder {dataFolder}");
+        AssetCheck.Verify(AppContext.BaseDirectory, AssetCheck.ShippedAssets(), log);
+        if (options.screenshot != null) ScreenCapture.CheckWritable(options.screenshot);
         OpenPreferences();
 
         if (headless) StartHeadless();

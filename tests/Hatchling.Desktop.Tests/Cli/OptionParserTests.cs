@@ -36,6 +36,9 @@ public class OptionParserTests
         Assert.Equal(BossStart.Lose, o.boss);
         Assert.True(o.dev && o.fullscreen && o.help);
         Assert.Equal(BossStart.Win, Parse("--boss=win").boss);
+        var replay = Parse("--replay", "r.hrec", "--headless", "--record=w.hrec", "--step", "1/50");
+        Assert.Equal(("r.hrec", true, "w.hrec", 0.02f), (replay.replay, replay.headless, replay.record, replay.step));
+        Assert.Equal(0.0125f, Parse("--step=0.0125").step);
     }
 
     [Theory]
@@ -64,6 +67,12 @@ public class OptionParserTests
     [InlineData("--lang: unknown language 'xx'", "--lang", "xx")]
     [InlineData("--seed: '1.5' is not a whole number", "--seed", "1.5")]
     [InlineData("'--dev' takes no value", "--dev=1")]
+    [InlineData("--step: '0' is not a frame time", "--step", "0")]
+    [InlineData("--step: '1/0' is not a frame time", "--step", "1/0")]
+    [InlineData("--step: '1' is not a frame time", "--step", "1")]
+    [InlineData("--headless plays a recording", "--headless")]
+    [InlineData("--screenshot needs a window", "--replay", "r", "--headless", "--screenshot", "s.png")]
+    [InlineData("--replay and --input both drive the game", "--replay", "r", "--input", "i.txt")]
     public void ABadCommandLineSaysWhatIsWrong(string message, params string[] args)
     {
         Assert.False(OptionParser.TryParse(args, out _, out var error));

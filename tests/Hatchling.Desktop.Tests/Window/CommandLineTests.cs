@@ -11,7 +11,7 @@ public class CommandLineTests
         var run = HatchlingApp.Run(["--help"], dataDir: null, display: null);
         Assert.Equal(0, run.exitCode);
         foreach (var option in (string[])["--data-dir", "--lang", "--dev", "--seed", "--window", "--fullscreen", "--frames",
-                     "--screenshot", "--input", "--ads", "--ad-fill", "--boss", "--help"])
+                     "--screenshot", "--input", "--step", "--record", "--replay", "--headless", "--ads", "--ad-fill", "--boss", "--help"])
             Assert.Contains(option, run.stdout);
     }
 
@@ -76,6 +76,30 @@ public class CommandLineTests
             assembly: Path.Combine(copy["app"], Path.GetFileName(HatchlingApp.assemblyPath)));
         Assert.Equal(3, run.exitCode);
         Assert.Contains($"the asset assets/fonts/{Path.GetFileName(font)} is missing", run.output);
+    }
+
+    [SkippableFact]
+    public void AMissingLicenceTextIsLoggedAndTheGameStarts()
+    {
+        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display");
+        using var app = new AppCopy();
+        string licence = Assert.Single(Directory.GetFiles(app["assets/fonts"], "LICENSE*"));
+        File.Delete(licence);
+        using var data = new TempFolder();
+        var run = HatchlingApp.Run(["--frames", "5"], data.path, Environment.GetEnvironmentVariable("DISPLAY"), assembly: app.assembly);
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Contains($"The licence text assets/fonts/{Path.GetFileName(licence)} is missing", run.log);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenStopsTheStartWithThree()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data["file"], "");
+        var run = HatchlingApp.Run(["--frames", "5", "--screenshot", Path.Combine(data["file"], "shot.png")], data.path, display: null);
+        Assert.Equal(3, run.exitCode);
+        Assert.Contains("Hatchling cannot start: the screenshot cannot be written to", run.output);
+        Assert.DoesNotContain("   at ", run.output);
     }
 
     static void CopyFolder(string from, string to)
