@@ -24,8 +24,9 @@ public static class Usage
           --replay FILE        play a recording back frame by frame, in a fresh data folder unless
                                --data-dir names an empty one; the log says whether every state check matched
           --headless           with --replay: no window, as fast as the machine goes
-          --step S             every frame advances the game by S seconds (1/60 or 0.0166...), whatever
-                               the machine's speed: a frame number is the same moment on any machine
+          --step S             every frame advances the game and the host's clock (advertisements, the
+                               rating card) by S seconds (1/60 or 0.0166...), whatever the machine's
+                               speed: a frame number is the same moment on any machine
           --ads on|off         off: the advertising simulator never fills a request (default on)
           --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
           --demo               show the engine's demo scene instead of the game

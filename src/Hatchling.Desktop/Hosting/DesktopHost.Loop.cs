@@ -10,8 +10,10 @@ public sealed partial class DesktopHost
     volatile bool quitRequested;
     bool screenshotFailed;
 
-    // The real time of the frame being run: the clock's in a live run, the recording's in a replay. The
-    // services, the rating card and the day counter read this one value, so a replay sees what the run saw.
+    // The real time of the frame being run: the clock's in a live run, the recording's in a replay, and in a
+    // stepped run (--step) the first frame's clock plus one step a frame. The services (the advertisement's
+    // countdown), the rating card and the day counter read this one value, so a replay sees what its run saw
+    // and a stepped script meets the same advertisement state at the same frame on any machine.
     double frameNow;
 
     void Loop()
@@ -26,7 +28,9 @@ public sealed partial class DesktopHost
                 frame--;
                 break;
             }
-            frameNow = replay != null ? recorded.now : realNow;
+            frameNow = replay != null ? recorded.now
+                : options.step is float step && frame > 1 ? frameNow + step
+                : realNow;
             UpdateServices(frameNow);
             // The rating card stops the game as an advertisement does.
             bool advertising = ads!.showing != null || review!.showing;

@@ -35,6 +35,9 @@ public static class FileProbe
 
     static bool statxWorks = OperatingSystem.IsLinux();
 
+    // The answer's buffer, one per thread: the store looks at its temporary before every write.
+    [ThreadStatic] static byte[]? statxBuffer;
+
     /// <summary>The kind of thing at <paramref name="path"/>.</summary>
     public static FileKind KindOf(string path)
     {
@@ -42,7 +45,7 @@ public static class FileProbe
         {
             try
             {
-                var buffer = new byte[256];
+                var buffer = statxBuffer ??= new byte[256];
                 if (StatX(atCurrentFolder, Path.GetFullPath(path), 0, wantType, buffer) != 0)
                 {
                     int error = Marshal.GetLastPInvokeError();
