@@ -26,6 +26,7 @@ public sealed partial class DesktopHost
             if (replay != null && !replay.Next(context.input, out recorded))
             {
                 frame--;
+                replayRanOut = true;
                 break;
             }
             frameNow = replay != null ? recorded.now

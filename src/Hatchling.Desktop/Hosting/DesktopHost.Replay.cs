@@ -27,6 +27,7 @@ public sealed partial class DesktopHost
     string language = "";
     DateTime startLocal;
     bool replayDiffered;
+    bool replayRanOut;
 
     bool headless => options.headless;
 
@@ -107,7 +108,8 @@ public sealed partial class DesktopHost
     {
         if (frame > lastCheckFrame) CheckState();
         if (replay == null) return;
-        string ending = replay.ended ? "" : " (the recording stops without its end mark: its run was killed or crashed)";
+        string ending = !replayRanOut ? " (stopped before the recording's end)"
+            : replay.ended ? "" : " (the recording stops without its end mark: its run was killed or crashed)";
         if (replay.firstDifference >= 0)
         {
             replayDiffered = true;
