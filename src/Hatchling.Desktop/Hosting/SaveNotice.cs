@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hatchling.Desktop.Platform;
 using Hatchling.Engine.Storage;
 using Raylib_cs;

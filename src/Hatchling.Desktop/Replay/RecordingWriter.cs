@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Input;
 using Hatchling.Engine.Logging;
 using static Hatchling.Desktop.Replay.RecordingFormat;
@@ -36,9 +37,18 @@ public sealed class RecordingWriter : IDisposable
     /// <summary>The recording's full path.</summary>
     public string path => file.Name;
 
-    /// <summary>Starts a recording at <paramref name="path"/> (replacing a file there); null when it cannot be made.</summary>
+    /// <summary>
+    /// Starts a recording at <paramref name="path"/> (replacing a regular file there); null when it cannot be
+    /// made, or when something else holds the name (opening a pipe to write waits for a reader).
+    /// </summary>
     public static RecordingWriter? Start(string path, RunHeader header, Log log)
     {
+        var kind = FileProbe.KindOf(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            log.Warning($"Recording: {path} {FileProbe.Describe(kind)}; the run is not recorded");
+            return null;
+        }
         try
         {
             var recording = new RecordingWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), log);

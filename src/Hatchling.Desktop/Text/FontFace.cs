@@ -9,9 +9,9 @@ namespace Hatchling.Desktop.Text;
 /// </summary>
 public sealed unsafe class FontFace : IDisposable
 {
-    const int padding = 8;
+    const int padding = 8; // wide enough that mipmap levels do not bleed neighbouring glyphs together
     // The shipped subsets are a few hundred kilobytes; a whole CJK font is about twenty megabytes.
-    const long maxFontBytes = 64 << 20; // wide enough that mipmap levels do not bleed neighbouring glyphs together
+    const long maxFontBytes = 64 << 20;
 
     public readonly string path;
     Font _font;

@@ -29,6 +29,7 @@ public class OddFileTests(Display display)
             cases.Add(boldFont, kind, bad ? 3 : 0);
             cases.Add(table, kind, bad ? 3 : 0);
             cases.Add("--input", kind, bad ? 2 : 0);
+            cases.Add("last-run.hrec", kind, 0);
         }
         return cases;
     }
@@ -94,6 +95,8 @@ public class OddFileTests(Display display)
                 Assert.Contains("\"Money\": 4321", File.ReadAllText(path + ".target"));
             }
         }
+        if (target == "last-run.hrec")
+            Assert.Contains(kind == "link" ? "Recording: " : "the run is not recorded", run.log);
         if (target == "hatchling.log" && kind == "link")
             Assert.Contains("Start: data folder", File.ReadAllText(path + ".target"));
     }
