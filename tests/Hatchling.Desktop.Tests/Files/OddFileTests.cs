@@ -102,6 +102,19 @@ public class OddFileTests(Display display)
     }
 
     [SkippableFact]
+    public void A_missing_licence_text_is_logged_and_the_game_starts()
+    {
+        Skip.If(display.name == null, display.reason);
+        using var app = new AppCopy();
+        string licence = Assert.Single(Directory.GetFiles(app["assets/fonts"], "LICENSE*"));
+        File.Delete(licence);
+        using var data = new TempFolder();
+        var run = HatchlingApp.Run(["--frames", "5"], data.path, display.name, assembly: app.assembly);
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Contains($"The licence text assets/fonts/{Path.GetFileName(licence)} is missing", run.log);
+    }
+
+    [SkippableFact]
     public void A_screenshot_that_fails_to_write_at_the_end_does_not_exit_zero()
     {
         Skip.If(display.name == null, display.reason);

@@ -67,28 +67,13 @@ public class CommandLineTests
         string fonts = Path.Combine(HatchlingApp.outputFolder, "assets", "fonts");
         Skip.IfNot(Directory.Exists(fonts) && Directory.GetFiles(fonts, "*.otf").Length > 0,
             "the build ships no font yet (assets/fonts/*.otf)");
-        using var copy = new TempFolder();
-        CopyFolder(HatchlingApp.outputFolder, copy["app"]);
-        string font = Directory.GetFiles(Path.Combine(copy["app"], "assets", "fonts"), "*.otf")[0];
+        using var copy = new AppCopy();
+        string font = Directory.GetFiles(copy["assets/fonts"], "*.otf")[0];
         File.Delete(font);
         using var data = new TempFolder();
-        var run = HatchlingApp.Run(["--frames", "5"], data.path, display: null,
-            assembly: Path.Combine(copy["app"], Path.GetFileName(HatchlingApp.assemblyPath)));
+        var run = HatchlingApp.Run(["--frames", "5"], data.path, display: null, assembly: copy.assembly);
         Assert.Equal(3, run.exitCode);
         Assert.Contains($"the asset assets/fonts/{Path.GetFileName(font)} is missing", run.output);
-    }
-
-    [SkippableFact]
-    public void AMissingLicenceTextIsLoggedAndTheGameStarts()
-    {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display");
-        using var app = new AppCopy();
-        string licence = Assert.Single(Directory.GetFiles(app["assets/fonts"], "LICENSE*"));
-        File.Delete(licence);
-        using var data = new TempFolder();
-        var run = HatchlingApp.Run(["--frames", "5"], data.path, Environment.GetEnvironmentVariable("DISPLAY"), assembly: app.assembly);
-        Assert.True(run.exitCode == 0, run.output);
-        Assert.Contains($"The licence text assets/fonts/{Path.GetFileName(licence)} is missing", run.log);
     }
 
     [Fact]
@@ -100,18 +85,5 @@ public class CommandLineTests
         Assert.Equal(3, run.exitCode);
         Assert.Contains("Hatchling cannot start: the screenshot cannot be written to", run.output);
         Assert.DoesNotContain("   at ", run.output);
-    }
-
-    static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            File.Copy(file, target);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
-        }
     }
 }
