@@ -30,6 +30,21 @@ public sealed class HostOptions
     /// <summary>PNG written from the last frame before quitting.</summary>
     public string? screenshot;
 
+    /// <summary>
+    /// Seconds of real time each frame hands the engine, whatever the wall clock says (null: the measured
+    /// frame time). Scripted runs use it so a frame number means the same game moment on any machine.
+    /// </summary>
+    public float? step;
+
+    /// <summary>Where the run's recording goes (null: last-run.hrec in the data folder).</summary>
+    public string? record;
+
+    /// <summary>A recording to play back instead of the window's input.</summary>
+    public string? replay;
+
+    /// <summary>Play the replay without a window, as fast as it goes.</summary>
+    public bool headless;
+
     /// <summary>Scripted input to play.</summary>
     public string? inputFile;
 

@@ -24,10 +24,10 @@ public static class OptionParser
             }
 
             bool takesValue = name is "--data-dir" or "--lang" or "--seed" or "--window" or "--frames"
-                or "--screenshot" or "--input" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view"
+                or "--screenshot" or "--input" or "--step" or "--record" or "--replay" or "--ads" or "--ad-fill" or "--world-preview" or "--gallery-view"
                 or "--gallery-creatures"
                 or "--boss";
-            bool isSwitch = name is "--help" or "-h" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
+            bool isSwitch = name is "--help" or "-h" or "--headless" or "--dev" or "--fullscreen" or "--demo" or "--effects" or "--gallery";
             if (!takesValue && !isSwitch)
             {
                 error = $"unknown option '{arg}'";
@@ -53,6 +53,21 @@ public static class OptionParser
 
             error = Apply(options, name, value);
             if (error != null) return false;
+        }
+        if (options.headless && options.replay == null)
+        {
+            error = "--headless plays a recording: give it --replay FILE";
+            return false;
+        }
+        if (options.headless && options.screenshot != null)
+        {
+            error = "--screenshot needs a window: leave out --headless";
+            return false;
+        }
+        if (options.replay != null && options.inputFile != null)
+        {
+            error = "--replay and --input both drive the game: give one of them";
+            return false;
         }
         return true;
     }
@@ -120,6 +135,20 @@ public static class OptionParser
                     return $"--frames: '{value}' is not a positive whole number";
                 o.frames = frames;
                 return null;
+            case "--record":
+                if (value.Length == 0) return "--record needs a file name";
+                o.record = value;
+                return null;
+            case "--replay":
+                if (value.Length == 0) return "--replay needs a recording";
+                o.replay = value;
+                return null;
+            case "--headless": o.headless = true; return null;
+            case "--step":
+                if (!TryParseStep(value, out float step))
+                    return $"--step: '{value}' is not a frame time in seconds from 0.001 to 0.1 (a fraction such as 1/60, or a decimal)";
+                o.step = step;
+                return null;
             case "--window":
                 if (!TryParseSize(value, out var w, out var h))
                     return $"--window: '{value}' is not a size WxH (each 64 to 16384), e.g. 540x960";
@@ -145,6 +174,23 @@ public static class OptionParser
             default:
                 return $"unknown option '{name}'";
         }
+    }
+
+    static bool TryParseStep(string value, out float step)
+    {
+        step = 0;
+        int slash = value.IndexOf('/');
+        double seconds;
+        if (slash > 0)
+        {
+            if (!double.TryParse(value.AsSpan(0, slash), NumberStyles.Float, CultureInfo.InvariantCulture, out double top)
+                || !double.TryParse(value.AsSpan(slash + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double bottom)
+                || bottom == 0) return false;
+            seconds = top / bottom;
+        }
+        else if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)) return false;
+        step = (float)seconds;
+        return seconds is >= 0.001 and <= 0.1;
     }
 
     static bool TryParseSize(string value, out int width, out int height)

@@ -20,6 +20,13 @@ public static class Usage
           --frames N           quit after N frames, exit code 0
           --screenshot PATH    write a PNG of the last frame before quitting
           --input FILE         play a scripted input file (see Cli/INPUT-FORMAT.md)
+          --record FILE        write the run's recording to FILE (default: last-run.hrec in the data folder)
+          --replay FILE        play a recording back frame by frame, in a fresh data folder unless
+                               --data-dir names an empty one; the log says whether every state check matched
+          --headless           with --replay: no window, as fast as the machine goes
+          --step S             every frame advances the game and the host's clock (advertisements, the
+                               rating card) by S seconds (1/60 or 0.0166...), whatever the machine's
+                               speed: a frame number is the same moment on any machine
           --ads on|off         off: the advertising simulator never fills a request (default on)
           --ad-fill F          share of advertisement loads that succeed, 0 to 1 (default 0.9)
           --demo               show the engine's demo scene instead of the game
@@ -35,6 +42,9 @@ public static class Usage
           --gallery-creatures N|A-B  the gallery shows roster creature N, or A to B, only
 
         Exit codes: 0 done, 1 crashed (a crash report is written to the data folder),
-                    2 bad command line, 3 cannot start (missing asset, no OpenGL 3.3, unwritable data folder).
+                    2 bad command line, 3 cannot start (a missing or damaged asset, no OpenGL 3.3, a data
+                    folder or save that cannot be used, another copy running on the folder), 4 the run
+                    ended with its save or its screenshot unwritten, 5 a replay that did not reproduce
+                    its recording.
         """;
 }

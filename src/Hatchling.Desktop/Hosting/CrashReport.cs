@@ -8,12 +8,14 @@ namespace Hatchling.Desktop.Hosting;
 public static class CrashReport
 {
     /// <summary>Writes the report and returns its path; null when even that failed.</summary>
-    public static string? Write(string folder, Exception exception, int frameCount, IEnumerable<LogEntry> recentLog, DateTime utcNow)
+    /// <param name="recording">The run's recording, named so the crash can be replayed (null: none was made).</param>
+    public static string? Write(string folder, Exception exception, int frameCount, IEnumerable<LogEntry> recentLog, DateTime utcNow, string? recording = null)
     {
         var text = new StringBuilder();
         text.AppendLine("Hatchling crashed.");
         text.AppendLine(CultureInfo.InvariantCulture, $"Time (UTC): {utcNow:yyyy-MM-dd HH:mm:ss}");
         text.AppendLine(CultureInfo.InvariantCulture, $"Frame: {frameCount}");
+        text.AppendLine(recording != null ? $"Recording: {recording} (replay it with --replay)" : "Recording: none");
         text.AppendLine(CultureInfo.InvariantCulture, $"Runtime: {Environment.Version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         text.AppendLine();
         text.AppendLine("Exception:");

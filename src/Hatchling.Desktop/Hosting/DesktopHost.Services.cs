@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hatchling.Desktop.Platform;
+using Hatchling.Desktop.Replay;
 using Hatchling.Engine.Storage;
 
 namespace Hatchling.Desktop.Hosting;
@@ -14,37 +15,60 @@ public sealed partial class DesktopHost
     ReviewOverlay? reviewOverlay;
     AnalyticsFile? analytics;
     FilePreferenceStore? preferences;
+    SaveNotice? saveNotice;
     DesktopDisplay? display;
+
+    /// <summary>True when changes were left unwritten at exit: the run's progress since the last write is lost.</summary>
+    bool saveLost;
 
     double realNow => realClock.Elapsed.TotalSeconds;
 
-    // The engine context's stand-ins for the phone's services, its preference file and its random seed.
-    void StartServices()
+    // A save that exists but cannot be opened stops the start, naming the file: playing on would show a
+    // fresh game over progress that is still there, and nothing of the session could be kept.
+    void OpenPreferences()
     {
         preferences = new FilePreferenceStore(dataFolder, log);
+        if (preferences.openFailure != null)
+            throw new StartupFailure($"{preferences.openFailure.TrimEnd('.')}. Make it a readable file again, or move it away to start afresh");
+        if (replay != null) preferences.Restore(System.Text.Encoding.UTF8.GetBytes(replay.header.store));
+        initialStore = preferences.Snapshot();
         context.prefs = preferences;
+        saveNotice = new SaveNotice(preferences, () => realNow);
+    }
 
-        int seed = options.seed ?? Environment.TickCount;
+    // The engine context's stand-ins for the phone's services and its random seed.
+    void StartServices()
+    {
+        seed = options.seed ?? Environment.TickCount;
         context.random.seed = seed;
         log.Info($"Random seed {seed}");
 
         ads = new AdSimulator(new AdSimulatorSettings { fillRate = options.adFill, fills = options.ads, seed = seed }, log);
         adOverlay = new AdOverlay(ads);
         analytics = new AnalyticsFile(dataFolder, log);
-        string language = options.language ?? LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
+        language = options.language ?? LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
         log.Info($"Language {language}{(options.language != null ? " (from --lang)" : "")}, {(options.dev ? "development" : "release")} build");
 
         var services = context.services;
         services.ads = ads;
         services.analytics = analytics;
         services.social = new LocalSocialService(serviceQueue, log);
-        review = new LocalReviewService(serviceQueue, log, () => realNow);
+        review = new LocalReviewService(serviceQueue, log, () => frameNow);
         reviewOverlay = new ReviewOverlay(review);
         services.review = review;
         services.haptics = new DesktopHaptics();
         services.platform = new DesktopPlatformInfo(language, options.dev);
-        display = new DesktopDisplay(window!);
-        services.display = display;
+        if (window != null)
+        {
+            display = new DesktopDisplay(window);
+            services.display = display;
+        }
+        else services.display = new HeadlessDisplay();
+        // The day counter reads the local time the run started at plus the frames' real time, so a replay
+        // counts the days its run counted.
+        var start = replay?.header.startLocal ?? DateTime.Now;
+        startLocal = start;
+        Game.clock = () => start.AddSeconds(frameNow);
     }
 
     // Before the engine frame: the services' answers and the advertisement's events, on the main thread.
@@ -70,7 +94,12 @@ public sealed partial class DesktopHost
     {
         analytics?.Dispose();
         analytics = null;
-        preferences?.Dispose();
+        if (preferences != null && preferences.openFailure == null)
+        {
+            preferences.Dispose();
+            saveLost = preferences.hasUnsavedChanges;
+            if (saveLost) log.Error($"Exit with unsaved progress: {preferences.path} could not be written ({preferences.lastWriteError})");
+        }
         preferences = null;
     }
 }

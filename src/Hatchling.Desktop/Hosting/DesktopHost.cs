@@ -8,7 +8,8 @@ namespace Hatchling.Desktop.Hosting;
 /// <summary>
 /// Runs the game in a window: start-up checks, the window, audio, services and the scene; one engine frame per
 /// drawn frame; a clean shutdown that saves what must be kept. Failures end in the documented exit codes:
-/// 1 with a crash report for an unhandled exception, 3 with one clear message when start-up cannot go on.
+/// 1 with a crash report for an unhandled exception, 3 with one clear message when start-up cannot go on, 4 when
+/// the run ended with its save (or its screenshot) unwritten.
 /// </summary>
 public sealed partial class DesktopHost
 {
@@ -58,7 +59,8 @@ public sealed partial class DesktopHost
             }
             Loop();
             Shutdown();
-            return ExitCodes.ok;
+            if (replayDiffered) return ExitCodes.replayDiffered;
+            return saveLost || screenshotFailed ? ExitCodes.notSaved : ExitCodes.ok;
         }
         catch (Exception e)
         {
@@ -75,8 +77,11 @@ public sealed partial class DesktopHost
         // Into the file only: the console gets the crash message below.
         try { fileLog?.Write(new LogEntry(LogLevel.Error, $"Unhandled exception at frame {frame}: {e.GetType().Name}: {e.Message}")); }
         catch (Exception) { /* the log itself may be what failed */ }
+        string? recording = null;
+        try { recording = KeepRecordingOfCrash(); }
+        catch (Exception) { /* the report matters more */ }
         string? path = dataFolder.Length > 0
-            ? CrashReport.Write(dataFolder, e, frame, log.recent, DateTime.UtcNow)
+            ? CrashReport.Write(dataFolder, e, frame, log.recent, DateTime.UtcNow, recording)
             : null;
         console.WriteLine($"Hatchling crashed: {e.GetType().Name}: {e.Message}");
         console.WriteLine(path != null ? $"A crash report was written to {path}" : "No crash report could be written.");

@@ -7,4 +7,10 @@ public static class ExitCodes
     public const int crashed = 1;
     public const int badCommandLine = 2;
     public const int cannotStart = 3;
+
+    /// <summary>The run ended, but something it had to write was not written: the save, or the screenshot asked for.</summary>
+    public const int notSaved = 4;
+
+    /// <summary>A replay's state differed from its recording's at a check, or the recording ended early.</summary>
+    public const int replayDiffered = 5;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Logging;
 
 namespace Hatchling.Desktop.Hosting;
@@ -20,6 +21,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const long keptBytes = 4 << 20;
 
     readonly StreamWriter writer;
+
+    /// <summary>
+    /// Opens the log for the host; a path that is not a regular file (appending to a pipe would wait for a
+    /// reader for ever) or cannot be opened stops start-up with a <see cref="StartupFailure"/> naming it.
+    /// </summary>
+    public static FileLogSink Open(string path)
+    {
+        var kind = FileProbe.KindOf(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+            throw new StartupFailure($"the log '{path}' {FileProbe.Describe(kind)}; remove it or choose another folder with --data-dir");
+        try { return new FileLogSink(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"the log '{path}' cannot be opened ({e.Message})");
+        }
+    }
 
     public FileLogSink(string path)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Input;
 
 namespace Hatchling.Desktop.Input;
@@ -31,8 +32,14 @@ public sealed class InputScript
 
     InputScript(List<ScriptEvent> events) => this.events = events;
 
-    /// <summary>Reads a script file; a fault is reported with its line number.</summary>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The longest script read: about a day of events a frame apart.</summary>
+    public const long maxBytes = 16 << 20;
+
+    /// <summary>
+    /// Reads a script file (a regular file of at most <see cref="maxBytes"/>: a pipe or a device throws an
+    /// <see cref="IOException"/> instead of waiting or filling memory); a fault is reported with its line number.
+    /// </summary>
+    public static InputScript Load(string path) => Parse(FileProbe.ReadAllText(path, maxBytes));
 
     public static InputScript Parse(string text)
     {

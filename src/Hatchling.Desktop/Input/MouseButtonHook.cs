@@ -58,7 +58,7 @@ public static unsafe class MouseButtonHook
         string? path = LoadedLibraryPath("libraylib.so");
         if (path == null) return "the raylib library was not found among the loaded ones";
         Dictionary<string, ulong> symbols;
-        try { symbols = ElfSymbols.Find(File.ReadAllBytes(path), [setCallbackName, .. anchors]); }
+        try { symbols = ElfSymbols.Find(Hatchling.Engine.Files.FileProbe.ReadAllBytes(path, 64 << 20), [setCallbackName, .. anchors]); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"{path} cannot be read"; }
         if (!symbols.TryGetValue(setCallbackName, out ulong setCallbackAt)) return "the library carries no symbol table";
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Logging;
 using Hatchling.Engine.Services;
 
@@ -10,7 +11,9 @@ namespace Hatchling.Desktop.Platform;
 /// The analytics service of the desktop: every event appended as one JSON line to analytics.jsonl in the data
 /// folder: "t" (UTC, ISO 8601), "kind" (progression, design or ad) and the event's own fields. Lines are
 /// buffered and written by <see cref="Tick"/> at least once a second, and at <see cref="Dispose"/>.
-/// A file that cannot be written is reported once and the events are dropped; the game never notices.
+/// A file that cannot be written is reported once and the events are dropped; the game never notices. The path
+/// is looked at before each write: appending to a pipe would wait for a reader, so anything but a regular
+/// file (or none) counts as unwritable.
 /// </summary>
 public sealed class AnalyticsFile : IAnalyticsService, IDisposable
 {
@@ -35,6 +38,9 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         json = new Utf8JsonWriter(line);
     }
+
+    /// <summary>Events the game has sent since the start.</summary>
+    public int eventCount { get; private set; }
 
     /// <summary>Events written but not yet in the file.</summary>
     public int pendingCount { get; private set; }
@@ -74,6 +80,7 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         json.Flush();
         pending.Append(Encoding.UTF8.GetString(line.GetBuffer(), 0, (int)line.Length)).Append('\n');
         pendingCount++;
+        eventCount++;
     }
 
     /// <summary>Called every frame with real time in seconds: writes what waits once a second has passed since the last write.</summary>
@@ -92,7 +99,12 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         pending.Clear();
         pendingCount = 0;
         if (failed) return;
-        try { File.AppendAllText(path, text); }
+        try
+        {
+            var kind = FileProbe.KindOf(path);
+            if (kind is not (FileKind.Missing or FileKind.Regular)) throw new NotARegularFileException(path, kind);
+            File.AppendAllText(path, text);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failed = true;

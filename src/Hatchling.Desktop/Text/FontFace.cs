@@ -1,3 +1,4 @@
+using Hatchling.Engine.Files;
 using Raylib_cs;
 
 namespace Hatchling.Desktop.Text;
@@ -9,6 +10,8 @@ namespace Hatchling.Desktop.Text;
 public sealed unsafe class FontFace : IDisposable
 {
     const int padding = 8; // wide enough that mipmap levels do not bleed neighbouring glyphs together
+    // The shipped subsets are a few hundred kilobytes; a whole CJK font is about twenty megabytes.
+    const long maxFontBytes = 64 << 20;
 
     public readonly string path;
     Font _font;
@@ -29,15 +32,12 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Loads an OTF or TTF; throws <see cref="FontLoadException"/> when it is missing or unreadable.</summary>
     public static FontFace Load(string path, int size)
     {
-        if (!File.Exists(path)) throw new FontLoadException(path, "file not found");
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new FontLoadException(path, e.Message, e); }
+        byte[] data = ReadFile(path);
 
         var metrics = OpenTypeMetrics.Read(data, path);
         var codepoints = new List<int>(metrics.glyphOfCodepoint.Count);
         foreach (var cp in metrics.glyphOfCodepoint.Keys)
-            if (cp >= 0x20 && (cp < 0x7F || cp >= 0xA0)) codepoints.Add(cp);
+            if (IsDrawn(cp)) codepoints.Add(cp);
         codepoints.Sort();
 
         var face = new FontFace(path);
@@ -82,6 +82,17 @@ public sealed unsafe class FontFace : IDisposable
         }
         fallback = Index('?');
         if (fallback < 0) fallback = 0;
+    }
+
+    /// <summary>Whether a codepoint the font maps gets a glyph in the atlas (control characters do not).</summary>
+    internal static bool IsDrawn(int codepoint) => codepoint >= 0x20 && (codepoint < 0x7F || codepoint >= 0xA0);
+
+    /// <summary>The font file's bytes, read with a size bound; a <see cref="FontLoadException"/> names a failure.</summary>
+    internal static byte[] ReadFile(string path)
+    {
+        try { return FileProbe.ReadAllBytes(path, maxFontBytes); }
+        catch (FileNotFoundException e) { throw new FontLoadException(path, "file not found", e); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new FontLoadException(path, e.Message, e); }
     }
 
     /// <summary>The atlas index of a codepoint, or -1 when the font lacks it.</summary>

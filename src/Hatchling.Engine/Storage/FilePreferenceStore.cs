@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Logging;
 
 namespace Hatchling.Engine.Storage;
@@ -20,12 +21,19 @@ namespace Hatchling.Engine.Storage;
 /// <see cref="Save"/> and <see cref="Dispose"/> write at once. There is no thread or timer of its own.
 /// </para>
 /// <para>
-/// Failures. A missing file is a fresh install. An unreadable or corrupt file is renamed aside to
-/// <c>prefs.json.corrupt-&lt;UTC time&gt;</c> with a warning that names both files, and the store starts
-/// empty. A failed write (disk full, folder gone, read-only) logs one error per streak of failures, keeps
-/// every value in memory, and is retried from <see cref="Tick"/> every <see cref="retryInterval"/> (1 s)
-/// and by every <see cref="Save"/>; the first success after a streak logs that the file is written again.
-/// No operation throws for I/O trouble. Temporary files left by a killed write are deleted at open.
+/// Failures. A missing file is a fresh install. A file that cannot be opened (no permission, a directory,
+/// a pipe or a device in its place) is never taken for damaged: it stays where it is, untouched, the store
+/// never writes (a rename would replace the progress it could not read) and <see cref="openFailure"/> says
+/// why, for the host to report. A damaged file keeps every entry that can still be read (see
+/// <see cref="PreferenceFile"/>); a copy of its bytes is set aside as <c>prefs.json.corrupt-&lt;UTC time&gt;</c>
+/// with a warning naming the lost entries, <see cref="damaged"/> is set, and the recovered values are written
+/// back at the first tick (a file past <see cref="maxFileBytes"/> is moved aside whole instead). A failed
+/// write (disk full, folder gone, read-only, a directory in the way) logs one error per streak of failures,
+/// keeps every value in memory, and is retried from <see cref="Tick"/> every <see cref="retryInterval"/>
+/// (1 s) and by every <see cref="Save"/>; the first success after a streak logs that the file is written
+/// again. No operation throws for I/O trouble. Temporaries left by a killed write, files or directories,
+/// are removed at open and before each write. A symbolic link in place of the file is kept: writes replace
+/// the file it points to.
 /// </para>
 /// Main thread only.
 /// </summary>
@@ -33,6 +41,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string fileName = "prefs.json";
+
+    /// <summary>The largest file read; the game's own files are a few kilobytes.</summary>
+    public const long maxFileBytes = 4 << 20;
 
     const string temporarySuffix = ".tmp";
 
@@ -44,6 +55,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     readonly List<string> scratchKeys = new();
     bool dirty;
     bool failing;
+    // False when the file on disk could not be opened: writing would replace progress never read.
+    bool mayWrite = true;
     double lastAttempt = double.NegativeInfinity;
     double lastNow;
 
@@ -66,7 +79,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         this.retryInterval = retryInterval;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         path = Path.Combine(this.dataDir, fileName);
-        temporaryPath = path + temporarySuffix;
+        targetPath = LinkTarget(path);
+        temporaryPath = targetPath + temporarySuffix;
         writer = new Utf8JsonWriter(buffer, PreferenceFile.writerOptions);
         try { Directory.CreateDirectory(this.dataDir); }
         catch (Exception) { /* reported by the first write, or by CanWrite at start-up */ }
@@ -79,6 +93,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>The full path of <c>prefs.json</c>.</summary>
     public string path { get; }
+
+    /// <summary>The file writes replace: <see cref="path"/>, or the file a symbolic link there points to.</summary>
+    public string targetPath { get; }
 
     /// <summary>The full path of the temporary file each write goes through.</summary>
     public string temporaryPath { get; }
@@ -94,6 +111,20 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>False while writes fail (from the first failure to the next success); true before any write.</summary>
     public bool writable => !failing;
+
+    /// <summary>
+    /// Why an existing <c>prefs.json</c> could not be opened (it is left as it is and never written), or
+    /// null when it was read or there was none.
+    /// </summary>
+    public string? openFailure { get; private set; }
+
+    /// <summary>True when the file was damaged and some of its values were lost (the rest were kept).</summary>
+    public bool damaged { get; private set; }
+
+    /// <summary>What a damaged file lost, one line per entry or fault; empty otherwise.</summary>
+    public IReadOnlyList<string> damage => problems;
+
+    readonly List<string> problems = new();
 
     /// <summary>The message of the last failed write, or null when none has failed.</summary>
     public string? lastWriteError { get; private set; }
@@ -119,10 +150,30 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteAll() => dirty |= table.DeleteAll();
 
+    /// <summary>The values as the file holds them once written: the text a write would put on disk now.</summary>
+    public byte[] Snapshot()
+    {
+        buffer.Clear();
+        writer.Reset(buffer);
+        PreferenceFile.Write(table, writer, scratchKeys);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Replaces every value with those of a preference file's text (as <see cref="Snapshot"/> gives), to be
+    /// written as any change is; false when some of it could not be read (the rest is kept).
+    /// </summary>
+    public bool Restore(ReadOnlySpan<byte> text)
+    {
+        table.DeleteAll();
+        dirty = true;
+        return PreferenceFile.TryRead(text, table, new List<string>());
+    }
+
     /// <summary>Writes the changes now, if there are any; on failure the values stay in memory for a retry.</summary>
     public void Save()
     {
-        if (!dirty) return;
+        if (!dirty || !mayWrite) return;
         lastAttempt = lastNow;
         TryWrite();
     }
@@ -135,7 +186,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void Tick(double nowSeconds)
     {
         lastNow = nowSeconds;
-        if (!dirty) return;
+        if (!dirty || !mayWrite) return;
         double wait = failing ? retryInterval : writeInterval;
         if (nowSeconds >= lastAttempt && nowSeconds - lastAttempt < wait) return;
         lastAttempt = nowSeconds;
@@ -174,6 +225,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     bool TryWrite()
     {
+        // A directory left in the temporary's place would fail every write.
+        RemoveTemporary(temporaryPath);
         try
         {
             buffer.Clear();
@@ -185,7 +238,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 stream.Write(buffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporaryPath, path, overwrite: true);
+            File.Move(temporaryPath, targetPath, overwrite: true);
         }
         catch (Exception e)
         {
@@ -195,7 +248,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 failing = true;
                 log.Error($"Could not write the preferences to '{path}': {e.Message} The values are kept in memory and the write is retried.");
             }
-            TryDelete(temporaryPath);
+            RemoveTemporary(temporaryPath);
             return false;
         }
         dirty = false;
@@ -210,39 +263,60 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     void Load()
     {
+        var kind = FileProbe.KindOf(path);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            Refuse(FileProbe.Describe(kind));
+            return;
+        }
         byte[] bytes;
-        try
+        try { bytes = FileProbe.ReadAllBytes(path, maxFileBytes); }
+        catch (FileNotFoundException) { return; }
+        catch (FileTooLargeException)
         {
-            if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
+            damaged = true;
+            problems.Add($"the file is larger than {maxFileBytes >> 20} MiB");
+            SetAside(move: true);
             return;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside("it could not be read: " + e.Message);
+            Refuse("it cannot be opened: " + e.Message);
             return;
         }
-        if (!PreferenceFile.TryRead(bytes, table, out string reason))
-            SetAside(reason);
+        if (PreferenceFile.TryRead(bytes, table, problems)) return;
+        damaged = true;
+        // What was read is kept and written back soon; until then the damaged file stays in place, so a
+        // kill before that write loses nothing that a restart could not recover again.
+        dirty = true;
+        SetAside(move: false);
     }
 
-    void SetAside(string reason)
+    void Refuse(string reason)
+    {
+        mayWrite = false;
+        openFailure = $"The preferences file '{path}' {reason.TrimEnd('.')}; it was left as it is and the game does not write over it.";
+        log.Error(openFailure);
+    }
+
+    void SetAside(bool move)
     {
         string stamp = utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
         for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
             aside = $"{path}.corrupt-{stamp}-{n}";
+        string lost = string.Join("; ", problems);
+        string kept = move ? "the game starts from defaults" : $"the {table.count} values that could be read are kept";
         try
         {
-            File.Move(path, aside);
-            log.Warning($"The preferences file '{path}' is unreadable ({reason}); it was moved to '{aside}' and the game starts from defaults.");
+            if (move) File.Move(targetPath, aside);
+            else File.Copy(targetPath, aside);
+            log.Warning($"The preferences file '{path}' is damaged ({lost}); a copy was set aside as '{aside}' and {kept}.");
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The preferences file '{path}' is unreadable ({reason}) and could not be moved to '{aside}' ({e.Message}); the game starts from defaults and the next save replaces it.");
+            log.Warning($"The preferences file '{path}' is damaged ({lost}) and could not be set aside as '{aside}' ({e.Message}); {kept}.");
         }
     }
 
@@ -250,10 +324,30 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         try
         {
-            foreach (string file in Directory.EnumerateFiles(dataDir, fileName + "*" + temporarySuffix))
-                TryDelete(file);
+            foreach (string entry in Directory.EnumerateFileSystemEntries(dataDir, fileName + "*" + temporarySuffix))
+                RemoveTemporary(entry);
         }
         catch (Exception) { /* an unreadable folder shows up at the first write */ }
+        RemoveTemporary(temporaryPath);
+    }
+
+    // A temporary of any kind: a file, a link, or a directory someone or something left in its place.
+    static void RemoveTemporary(string entry)
+    {
+        try
+        {
+            if (FileProbe.KindOf(entry) == FileKind.Directory && (File.GetAttributes(entry) & FileAttributes.ReparsePoint) == 0)
+                Directory.Delete(entry, recursive: true);
+            else TryDelete(entry);
+        }
+        catch (Exception) { /* best effort: a leftover is removed at the next write or open */ }
+    }
+
+    // The file a symbolic link in place of prefs.json points to, so saving keeps the link.
+    static string LinkTarget(string path)
+    {
+        try { return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return path; }
     }
 
     static void TryDelete(string file)

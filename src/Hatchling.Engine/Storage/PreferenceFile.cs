@@ -15,10 +15,10 @@ namespace Hatchling.Engine.Storage;
 /// }
 /// </code>
 /// Floats are written as the shortest decimal that reads back to the same bits; NaN and the infinities,
-/// which JSON numbers cannot hold, are written as the strings "NaN", "Infinity" and "-Infinity". Any other
-/// shape is rejected as a whole: another root, another member, a value of the wrong kind, an int out of
-/// range. A missing member reads as empty; a key found under two kinds keeps the later one (the writer
-/// never produces either).
+/// which JSON numbers cannot hold, are written as the strings "NaN", "Infinity" and "-Infinity". Reading
+/// keeps what it can: a value of the wrong kind or an int out of range loses that entry alone, another
+/// member is skipped, and a text that stops being JSON keeps the entries before the fault. A missing member
+/// reads as empty; a key found under two kinds keeps the later one (the writer never produces either).
 /// </summary>
 internal static class PreferenceFile
 {
@@ -72,96 +72,82 @@ internal static class PreferenceFile
     }
 
     /// <summary>
-    /// Reads a whole file into <paramref name="table"/> (which must be empty). On any fault returns false
-    /// with a short reason and leaves the table empty.
+    /// Reads a file into <paramref name="table"/> (which must be empty), keeping every entry that can be
+    /// read: an entry of the wrong kind or out of range is left out and named in <paramref name="problems"/>,
+    /// a member that is not one of the three is named and skipped, and where the text stops being JSON
+    /// (cut off, overwritten) the entries before that point are kept. Returns true when nothing was lost.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, PreferenceTable table, out string reason)
+    public static bool TryRead(ReadOnlySpan<byte> bytes, PreferenceTable table, List<string> problems)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
-        if (bytes.Span.StartsWith(bom)) bytes = bytes[bom.Length..];
+        if (bytes.StartsWith(bom)) bytes = bytes[bom.Length..];
+        int before = problems.Count;
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
-            if (!TryReadRoot(document.RootElement, table, out reason))
+            if (!reader.Read()) problems.Add("the file is empty");
+            else if (reader.TokenType != JsonTokenType.StartObject) problems.Add($"the top level is {Describe(reader.TokenType)}, not an object");
+            else
             {
-                table.DeleteAll();
-                return false;
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    string section = reader.GetString()!;
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.StartObject)
+                    {
+                        problems.Add($"member \"{section}\" is {Describe(reader.TokenType)}, not an object");
+                        reader.Skip();
+                    }
+                    else if (section is not (intMember or floatMember or stringMember))
+                    {
+                        problems.Add($"unknown member \"{section}\"");
+                        reader.Skip();
+                    }
+                    else ReadSection(ref reader, section, table, problems);
+                }
+                // Anything after the root object makes the reader throw here.
+                while (reader.Read()) { }
             }
-            return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            table.DeleteAll();
-            reason = "not valid JSON: " + e.Message;
-            return false;
+            problems.Add($"not valid JSON from byte {reader.BytesConsumed} on: {e.Message}");
         }
+        return problems.Count == before;
     }
 
-    static bool TryReadRoot(JsonElement root, PreferenceTable table, out string reason)
+    static void ReadSection(ref Utf8JsonReader reader, string section, PreferenceTable table, List<string> problems)
     {
-        if (root.ValueKind != JsonValueKind.Object)
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            reason = $"the top level is {Describe(root.ValueKind)}, not an object";
-            return false;
-        }
-        foreach (JsonProperty section in root.EnumerateObject())
-        {
-            if (section.Value.ValueKind != JsonValueKind.Object)
-            {
-                reason = $"member \"{section.Name}\" is {Describe(section.Value.ValueKind)}, not an object";
-                return false;
-            }
-            switch (section.Name)
+            string key = reader.GetString()!;
+            reader.Read();
+            switch (section)
             {
                 case intMember:
-                    foreach (JsonProperty entry in section.Value.EnumerateObject())
-                    {
-                        if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
-                        {
-                            reason = $"int \"{entry.Name}\" is not a 32-bit integer";
-                            return false;
-                        }
-                        table.SetInt(entry.Name, value);
-                    }
+                    if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int i)) table.SetInt(key, i);
+                    else problems.Add($"int \"{key}\" is not a 32-bit integer");
                     break;
                 case floatMember:
-                    foreach (JsonProperty entry in section.Value.EnumerateObject())
-                    {
-                        if (!TryReadFloat(entry.Value, out float value))
-                        {
-                            reason = $"float \"{entry.Name}\" is not a number";
-                            return false;
-                        }
-                        table.SetFloat(entry.Name, value);
-                    }
-                    break;
-                case stringMember:
-                    foreach (JsonProperty entry in section.Value.EnumerateObject())
-                    {
-                        if (entry.Value.ValueKind != JsonValueKind.String)
-                        {
-                            reason = $"string \"{entry.Name}\" is {Describe(entry.Value.ValueKind)}, not a string";
-                            return false;
-                        }
-                        table.SetString(entry.Name, entry.Value.GetString()!);
-                    }
+                    if (TryReadFloat(ref reader, out float f)) table.SetFloat(key, f);
+                    else problems.Add($"float \"{key}\" is not a number");
                     break;
                 default:
-                    reason = $"unknown member \"{section.Name}\"";
-                    return false;
+                    if (reader.TokenType == JsonTokenType.String) table.SetString(key, reader.GetString()!);
+                    else problems.Add($"string \"{key}\" is {Describe(reader.TokenType)}, not a string");
+                    break;
             }
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
         }
-        reason = "";
-        return true;
     }
 
-    static bool TryReadFloat(JsonElement element, out float value)
+    static bool TryReadFloat(ref Utf8JsonReader reader, out float value)
     {
-        if (element.ValueKind == JsonValueKind.Number)
-            return float.TryParse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
-        if (element.ValueKind == JsonValueKind.String)
+        if (reader.TokenType == JsonTokenType.Number)
+            return float.TryParse(reader.ValueSpan, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        if (reader.TokenType == JsonTokenType.String)
         {
-            switch (element.GetString())
+            switch (reader.GetString())
             {
                 case "NaN": value = float.NaN; return true;
                 case "Infinity": value = float.PositiveInfinity; return true;
@@ -172,14 +158,14 @@ internal static class PreferenceFile
         return false;
     }
 
-    static string Describe(JsonValueKind kind) => kind switch
+    static string Describe(JsonTokenType kind) => kind switch
     {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        JsonTokenType.String => "a string",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
         _ => "nothing",
     };
 }

@@ -1,3 +1,4 @@
+using Hatchling.Engine.Files;
 using Hatchling.Engine.Services;
 
 namespace Hatchling;
@@ -48,14 +49,14 @@ public sealed partial class Localization
     {
         if (loaded) return;
         loaded = true;
-        Fill(_words, translation ?? ReadTable(), offset, column);
+        Fill(_words, translation ?? ReadTable(), offset, column, context.log.Warning);
     }
 
     string ReadTable()
     {
         try
         {
-            return File.ReadAllText(translationPath);
+            return FileProbe.ReadAllText(translationPath, maxTableBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -64,18 +65,27 @@ public sealed partial class Localization
         }
     }
 
+    /// <summary>The largest table read; the shipped one is a few kilobytes.</summary>
+    const long maxTableBytes = 4 << 20;
+
     /// <summary>
     /// Reads the table's rows after the header into <paramref name="words"/>: lower-cased key cell → the
     /// cell of <paramref name="column"/>, a later row replacing an earlier one with the same key. A row too
-    /// short for the column ends the reading (an empty last line does so harmlessly).
+    /// short for the column is named through <paramref name="warn"/> (by its line number) and skipped, and
+    /// the rows after it are read as usual; blank lines are passed over quietly.
     /// </summary>
-    internal static void Fill(Dictionary<string, string> words, string table, int keyColumn, int column)
+    internal static void Fill(Dictionary<string, string> words, string table, int keyColumn, int column, Action<string>? warn = null)
     {
         var rows = table.Split('\n');
         for (int r = 1; r < rows.Length; r++)
         {
+            if (string.IsNullOrWhiteSpace(rows[r])) continue;
             var cells = rows[r].Split(',');
-            if (column >= cells.Length || keyColumn < 0 || keyColumn >= cells.Length) break;
+            if (column >= cells.Length || keyColumn < 0 || keyColumn >= cells.Length)
+            {
+                warn?.Invoke($"Localization: line {r + 1} of the translation table has {cells.Length} cells, too few for column {column + 1}; it is skipped: {rows[r].TrimEnd('\r')}");
+                continue;
+            }
             words[Clean(cells[keyColumn]).ToLowerInvariant()] = Clean(cells[column]);
         }
     }

@@ -40,6 +40,9 @@ public class OptionParserTests
         Assert.True(gallery.gallery);
         Assert.Equal((8, 13), gallery.galleryCreatures);
         Assert.Equal((3, 3), Parse("--gallery-creatures=3").galleryCreatures);
+        var replay = Parse("--replay", "r.hrec", "--headless", "--record=w.hrec", "--step", "1/50");
+        Assert.Equal(("r.hrec", true, "w.hrec", 0.02f), (replay.replay, replay.headless, replay.record, replay.step));
+        Assert.Equal(0.0125f, Parse("--step=0.0125").step);
     }
 
     [Theory]
@@ -72,6 +75,12 @@ public class OptionParserTests
     [InlineData("--gallery-creatures: '1-2-3'", "--gallery-creatures", "1-2-3")]
     [InlineData("--gallery-creatures: 'spider'", "--gallery-creatures", "spider")]
     [InlineData("--gallery-creatures: '99'", "--gallery-creatures", "99")]
+    [InlineData("--step: '0' is not a frame time", "--step", "0")]
+    [InlineData("--step: '1/0' is not a frame time", "--step", "1/0")]
+    [InlineData("--step: '1' is not a frame time", "--step", "1")]
+    [InlineData("--headless plays a recording", "--headless")]
+    [InlineData("--screenshot needs a window", "--replay", "r", "--headless", "--screenshot", "s.png")]
+    [InlineData("--replay and --input both drive the game", "--replay", "r", "--input", "i.txt")]
     public void ABadCommandLineSaysWhatIsWrong(string message, params string[] args)
     {
         Assert.False(OptionParser.TryParse(args, out _, out var error));

@@ -68,7 +68,8 @@ public class DemoSceneTests(Display display)
         // The timer ring on the right shows a rewarded advertisement: 5 s of countdown before it pays.
         using var watched = new TempFolder();
         File.WriteAllText(watched["watch.txt"], "150 press 475 315\n154 release 475 315\n");
-        var run = Run(watched, "--frames", "600", "--ad-fill", "1", "--input", watched["watch.txt"]);
+        // Stepped: the countdown runs on the host's clock, which then counts 1/60 s a frame on any machine.
+        var run = Run(watched, "--step", "1/60", "--frames", "600", "--ad-fill", "1", "--input", watched["watch.txt"]);
         Assert.Equal(0, run.exitCode);
         var shown = TimeOf(run.log, "Input: release");
         var paid = TimeOf(run.log, "Reward paid");
@@ -76,7 +77,7 @@ public class DemoSceneTests(Display display)
 
         using var closed = new TempFolder();
         File.WriteAllText(closed["close.txt"], "150 press 475 315\n154 release 475 315\n270 key Escape\n");
-        run = Run(closed, "--frames", "600", "--ad-fill", "1", "--input", closed["close.txt"]);
+        run = Run(closed, "--step", "1/60", "--frames", "600", "--ad-fill", "1", "--input", closed["close.txt"]);
         Assert.Equal(0, run.exitCode);
         Assert.Contains("Demo advertisement closed", run.log);
         Assert.DoesNotContain("Reward paid", run.log);

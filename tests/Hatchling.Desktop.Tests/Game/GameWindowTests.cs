@@ -8,8 +8,9 @@ namespace Hatchling.Desktop.Tests.Flow;
 [Collection(WindowCollection.name)]
 public class GameWindowTests(Display display)
 {
-    // The play button's centre in window pixels of the default 540 x 960 window.
-    const string pressPlay = "120 press 270 790\n124 release 270 790\n";
+    // The play button's centre in window pixels of the default 540 x 960 window, pressed at 2.5 s of a run
+    // stepped at 1/60 s (the button takes input 2 s in: the curtain's 0.5 s, then its 1.5 s entry delay).
+    const string pressPlay = "150 press 270 790\n154 release 270 790\n";
 
     RunResult Run(TempFolder data, params string[] args)
     {
@@ -62,7 +63,7 @@ public class GameWindowTests(Display display)
         using var data = new TempFolder();
         File.WriteAllText(data["play.txt"], pressPlay);
         int today = DateTime.Now.Day;
-        Run(data, "--frames", "200", "--input", data["play.txt"], "--screenshot", data["hud.png"]);
+        Run(data, "--step", "1/60", "--frames", "260", "--input", data["play.txt"], "--screenshot", data["hud.png"]);
 
         var png = Png.Read(data["hud.png"]);
         // The coin of the counter's pill, top left, and the world label "世界 1" resting at the top centre.
@@ -79,7 +80,7 @@ public class GameWindowTests(Display display)
         string events = File.ReadAllText(data["analytics.jsonl"]);
         Assert.Contains("\"kind\":\"progression\",\"status\":\"Start\",\"label\":\"World000\"", events);
 
-        Run(data, "--frames", "200");
+        Run(data, "--step", "1/60", "--frames", "200");
         prefs = Prefs(data);
         Assert.Equal(today, prefs.GetProperty("int").GetProperty("LastDay").GetInt32());
         Assert.Equal(0, prefs.GetProperty("int").GetProperty("StartWorld").GetInt32());

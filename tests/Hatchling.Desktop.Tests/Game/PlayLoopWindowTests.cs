@@ -67,20 +67,21 @@ public class PlayLoopWindowTests(Display display)
     public void A_drag_held_for_ten_seconds_walks_the_hatched_creature_away_and_its_levels_pay_coins()
     {
         Skip.If(display.name == null, display.reason);
-        // Frames, not seconds: at 60 frames per second the play press lands after the pop-in, the drag starts
-        // after the hatch and is held for 600 frames (at least 10 s of game time on any machine), within the
-        // first quarter minute in which no hunter reaches a fresh hatchling.
-        const string play = "120 press 270 790\n124 release 270 790\n";
-        const string drag = "300 press 270 600\n310 move 420 560\n900 release 420 560\n";
+        // Frames with a fixed step of 1/60 s: the play press lands 0.5 s after the button takes input (2 s in),
+        // the drag starts after the
+        // hatch and is held for 600 frames, exactly 10 s of game time on a fast or a busy machine alike, within
+        // the first quarter minute in which no hunter reaches a fresh hatchling.
+        const string play = "150 press 270 790\n154 release 270 790\n";
+        const string drag = "330 press 270 600\n340 move 420 560\n930 release 420 560\n";
 
         using var still = new TempFolder();
         File.WriteAllText(still["play.txt"], play);
-        var a = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--frames", "300", "--input", still["play.txt"], "--screenshot", still["shot.png"]], still.path, display.name);
+        var a = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--step", "1/60", "--frames", "330", "--input", still["play.txt"], "--screenshot", still["shot.png"]], still.path, display.name);
         Assert.True(a.exitCode == 0, a.output);
 
         using var moved = new TempFolder();
         File.WriteAllText(moved["play.txt"], play + drag);
-        var b = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--frames", "900", "--input", moved["play.txt"], "--screenshot", moved["shot.png"]], moved.path, display.name, timeoutSeconds: 240);
+        var b = HatchlingApp.Run(["--seed", "3", "--ads", "off", "--step", "1/60", "--frames", "930", "--input", moved["play.txt"], "--screenshot", moved["shot.png"]], moved.path, display.name, timeoutSeconds: 240);
         Assert.True(b.exitCode == 0, b.output);
 
         var before = Png.Read(still["shot.png"]);
@@ -95,11 +96,8 @@ public class PlayLoopWindowTests(Display display)
         int money = prefs.GetProperty("int").GetProperty("Money").GetInt32();
         Assert.True(money > 300, $"{money} coins after the walk");
         string events = Events(moved);
-        // Frames are not seconds: on a slow machine 600 frames hold more game time, and a hunter may reach
-        // the walker; the fail screen then shades the HUD, which is right, so the label is only looked for
-        // while the player lives.
-        if (!events.Contains("\"status\":\"Fail\""))
-            Assert.True(WhitePixelsOfTheWorldLabel(after) > 120, "the world label is missing after the drag");
+        Assert.DoesNotContain("\"status\":\"Fail\"", events);
+        Assert.True(WhitePixelsOfTheWorldLabel(after) > 120, "the world label is missing after the drag");
         Assert.Contains("\"kind\":\"progression\",\"status\":\"Start\",\"label\":\"World000\"", events);
         Assert.Contains("Start:Creature:World000", events);
     }

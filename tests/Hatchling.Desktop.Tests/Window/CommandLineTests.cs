@@ -11,7 +11,7 @@ public class CommandLineTests
         var run = HatchlingApp.Run(["--help"], dataDir: null, display: null);
         Assert.Equal(0, run.exitCode);
         foreach (var option in (string[])["--data-dir", "--lang", "--dev", "--seed", "--window", "--fullscreen", "--frames",
-                     "--screenshot", "--input", "--ads", "--ad-fill", "--boss", "--help"])
+                     "--screenshot", "--input", "--step", "--record", "--replay", "--headless", "--ads", "--ad-fill", "--boss", "--help"])
             Assert.Contains(option, run.stdout);
     }
 
@@ -67,27 +67,23 @@ public class CommandLineTests
         string fonts = Path.Combine(HatchlingApp.outputFolder, "assets", "fonts");
         Skip.IfNot(Directory.Exists(fonts) && Directory.GetFiles(fonts, "*.otf").Length > 0,
             "the build ships no font yet (assets/fonts/*.otf)");
-        using var copy = new TempFolder();
-        CopyFolder(HatchlingApp.outputFolder, copy["app"]);
-        string font = Directory.GetFiles(Path.Combine(copy["app"], "assets", "fonts"), "*.otf")[0];
+        using var copy = new AppCopy();
+        string font = Directory.GetFiles(copy["assets/fonts"], "*.otf")[0];
         File.Delete(font);
         using var data = new TempFolder();
-        var run = HatchlingApp.Run(["--frames", "5"], data.path, display: null,
-            assembly: Path.Combine(copy["app"], Path.GetFileName(HatchlingApp.assemblyPath)));
+        var run = HatchlingApp.Run(["--frames", "5"], data.path, display: null, assembly: copy.assembly);
         Assert.Equal(3, run.exitCode);
         Assert.Contains($"the asset assets/fonts/{Path.GetFileName(font)} is missing", run.output);
     }
 
-    static void CopyFolder(string from, string to)
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenStopsTheStartWithThree()
     {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            File.Copy(file, target);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
-        }
+        using var data = new TempFolder();
+        File.WriteAllText(data["file"], "");
+        var run = HatchlingApp.Run(["--frames", "5", "--screenshot", Path.Combine(data["file"], "shot.png")], data.path, display: null);
+        Assert.Equal(3, run.exitCode);
+        Assert.Contains("Hatchling cannot start: the screenshot cannot be written to", run.output);
+        Assert.DoesNotContain("   at ", run.output);
     }
 }

@@ -146,48 +146,154 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(1, new FilePreferenceStore(nested, log).GetInt("x"));
     }
 
-    public static TheoryData<string, byte[]> CorruptFiles() => new()
+    // Each damaged file holds "Money" = 7 where it can be read, and a bad "World" entry or fault.
+    public static TheoryData<string, string, bool> DamagedFiles() => new()
     {
-        { "garbage bytes", new byte[] { 0xFF, 0xFE, 0x00, 0x13, 0x37, 0x80, 0xC3, 0x28 } },
-        { "empty file", Array.Empty<byte>() },
-        { "truncated", Encoding.UTF8.GetBytes("{\"int\": {\"World\": 4") },
-        { "trailing comma", Encoding.UTF8.GetBytes("{\"int\": {\"World\": 4,}}") },
-        { "array root", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-        { "string root", Encoding.UTF8.GetBytes("\"prefs\"") },
-        { "section not an object", Encoding.UTF8.GetBytes("{\"int\": 5}") },
-        { "unknown member", Encoding.UTF8.GetBytes("{\"ints\": {\"World\": 4}}") },
-        { "string in int", Encoding.UTF8.GetBytes("{\"int\": {\"World\": \"4\"}}") },
-        { "fraction in int", Encoding.UTF8.GetBytes("{\"int\": {\"World\": 4.5}}") },
-        { "int out of range", Encoding.UTF8.GetBytes("{\"int\": {\"World\": 3000000000}}") },
-        { "bool in float", Encoding.UTF8.GetBytes("{\"float\": {\"Time\": true}}") },
-        { "word in float", Encoding.UTF8.GetBytes("{\"float\": {\"Time\": \"fast\"}}") },
-        { "number in string", Encoding.UTF8.GetBytes("{\"string\": {\"Name\": 1}}") },
-        { "null in string", Encoding.UTF8.GetBytes("{\"string\": {\"Name\": null}}") },
+        { "garbage bytes", "\u00FF\u00FE\u0000\u0013", false },
+        { "empty file", "", false },
+        { "truncated", "{\"int\": {\"Money\": 7, \"World\": 4", true },
+        { "trailing comma", "{\"int\": {\"Money\": 7,}}", true },
+        { "array root", "[1, 2, 3]", false },
+        { "section not an object", "{\"float\": 5, \"int\": {\"Money\": 7}}", true },
+        { "unknown member", "{\"ints\": {\"World\": 4}, \"int\": {\"Money\": 7}}", true },
+        { "string in int", "{\"int\": {\"World\": \"5000\", \"Money\": 7}}", true },
+        { "fraction in int", "{\"int\": {\"World\": 4.5, \"Money\": 7}}", true },
+        { "int out of range", "{\"int\": {\"World\": 3000000000, \"Money\": 7}}", true },
+        { "object in int", "{\"int\": {\"World\": {\"a\": [1]}, \"Money\": 7}}", true },
+        { "bool in float", "{\"float\": {\"World\": true}, \"int\": {\"Money\": 7}}", true },
+        { "word in float", "{\"float\": {\"World\": \"fast\"}, \"int\": {\"Money\": 7}}", true },
+        { "null in string", "{\"int\": {\"Money\": 7}, \"string\": {\"World\": null}}", true },
+        { "garbage after the object", "{\"int\": {\"Money\": 7}} {", true },
     };
 
     [Theory]
-    [MemberData(nameof(CorruptFiles))]
-    public void CorruptFileIsSetAsideAndTheStoreStartsEmpty(string label, byte[] content)
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileKeepsEveryValueThatCanBeReadAndSetsACopyAside(string label, string text, bool moneyReadable)
     {
+        byte[] content = Encoding.UTF8.GetBytes(text);
         File.WriteAllBytes(prefsPath, content);
 
         FilePreferenceStore store = Open();
 
+        Assert.True(store.damaged, label);
+        Assert.NotEmpty(store.damage);
         Assert.False(store.HasKey("World"), label);
-        Assert.Equal(300, store.GetInt("Money", 300));
+        Assert.Equal(moneyReadable ? 7 : 300, store.GetInt("Money", 300));
         string aside = folder.File(corruptName);
-        Assert.False(File.Exists(prefsPath));
-        Assert.True(File.Exists(aside), label);
         Assert.Equal(content, File.ReadAllBytes(aside));
+        // Until the recovered values are written the damaged file stays where it was.
+        Assert.Equal(content, File.ReadAllBytes(prefsPath));
         LogEntry warning = Assert.Single(log.recent);
         Assert.Equal(LogLevel.Warning, warning.level);
         Assert.Contains(prefsPath, warning.message);
         Assert.Contains(aside, warning.message);
 
-        // The next save writes a good file again.
-        store.SetInt("World", 1);
+        // The first tick writes what was kept, and the file reads whole again.
+        store.Tick(0);
+        FilePreferenceStore reopened = Open();
+        Assert.False(reopened.damaged, label);
+        Assert.Equal(moneyReadable ? 7 : 300, reopened.GetInt("Money", 300));
+    }
+
+    [Fact]
+    public void AFileFarLargerThanTheGameWritesIsMovedAsideWhole()
+    {
+        using (var stream = File.Create(prefsPath)) stream.SetLength(FilePreferenceStore.maxFileBytes + 1);
+        FilePreferenceStore store = Open();
+        Assert.True(store.damaged);
+        Assert.False(File.Exists(prefsPath));
+        Assert.Equal(FilePreferenceStore.maxFileBytes + 1, new FileInfo(folder.File(corruptName)).Length);
+    }
+
+    public static TheoryData<string> UnopenableFiles() => ["directory", "fifo", "link to a fifo", "unreadable"];
+
+    [SkippableTheory]
+    [MemberData(nameof(UnopenableFiles))]
+    public void AFileThatCannotBeOpenedIsLeftWhereItIsAndNeverWrittenOver(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || kind == "directory", "pipes and file modes are tried on Linux");
+        string other = folder.File("elsewhere");
+        switch (kind)
+        {
+            case "directory": Directory.CreateDirectory(prefsPath); break;
+            case "fifo": Assert.Equal(0, SpecialFiles.MakeFifo(prefsPath)); break;
+            case "link to a fifo":
+                Assert.Equal(0, SpecialFiles.MakeFifo(other));
+                File.CreateSymbolicLink(prefsPath, other);
+                break;
+            case "unreadable":
+                File.WriteAllText(prefsPath, "{\"int\": {\"Money\": 7}}");
+                SpecialFiles.SetMode(prefsPath, UnixFileMode.None);
+                Skip.If(SpecialFiles.CanRead(prefsPath), "the tests run with rights that read any file (root)");
+                break;
+        }
+
+        FilePreferenceStore store = Open();
+        store.SetInt("Money", 1);
+        store.Tick(0);
         store.Save();
-        Assert.Equal(1, Open().GetInt("World"));
+        store.Dispose();
+
+        Assert.NotNull(store.openFailure);
+        Assert.Contains(prefsPath, store.openFailure);
+        Assert.False(store.damaged);
+        Assert.Contains(log.recent, e => e.level == LogLevel.Error && e.message == store.openFailure);
+        Assert.Empty(Directory.GetFiles(folder.path, "*corrupt*"));
+        Assert.False(File.Exists(store.temporaryPath));
+        if (kind == "unreadable")
+        {
+            SpecialFiles.SetMode(prefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal("{\"int\": {\"Money\": 7}}", File.ReadAllText(prefsPath));
+        }
+        else Assert.True(Directory.Exists(prefsPath) || File.Exists(prefsPath), "the entry was moved");
+    }
+
+    [SkippableFact]
+    public void ALinkInPlaceOfTheFileIsReadAndKeptAndItsTargetIsWritten()
+    {
+        string target = folder.File("saves/real.json");
+        Directory.CreateDirectory(folder.File("saves"));
+        File.WriteAllText(target, "{\"int\": {\"Money\": 7}}");
+        File.CreateSymbolicLink(prefsPath, target);
+
+        FilePreferenceStore store = Open();
+        Assert.Equal(7, store.GetInt("Money"));
+        store.SetInt("Money", 8);
+        store.Save();
+
+        Assert.NotNull(new FileInfo(prefsPath).LinkTarget);
+        Assert.Equal(8, ReadFileInt("Money"));
+        Assert.Empty(log.recent);
+    }
+
+    [Fact]
+    public void TemporariesOfAnyKindAreRemovedAndADirectoryInTheWayIsReportedUntilItGoes()
+    {
+        Directory.CreateDirectory(folder.File("prefs.json.tmp/inside"));
+        File.WriteAllText(folder.File("prefs.json.tmp/inside/x"), "x");
+        FilePreferenceStore store = Open();
+        Assert.False(Directory.Exists(folder.File("prefs.json.tmp")));
+
+        // A directory that appears in the temporary's place while the game runs is removed by the next write.
+        store.SetInt("v", 1);
+        Directory.CreateDirectory(store.temporaryPath);
+        store.Save();
+        Assert.True(store.writable);
+        Assert.Equal(1, ReadFileInt("v"));
+
+        // A directory in place of the file itself is not the store's to remove: the writes fail, the values
+        // stay, and the failure shows until a write succeeds again.
+        File.Delete(prefsPath);
+        Directory.CreateDirectory(prefsPath);
+        store.SetInt("v", 2);
+        store.Tick(10);
+        Assert.False(store.writable);
+        Assert.True(store.hasUnsavedChanges);
+        Assert.False(File.Exists(store.temporaryPath) || Directory.Exists(store.temporaryPath));
+        Directory.Delete(prefsPath);
+        store.Tick(12);
+        Assert.True(store.writable);
+        Assert.Equal(2, ReadFileInt("v"));
     }
 
     [Fact]

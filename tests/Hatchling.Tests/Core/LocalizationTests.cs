@@ -58,15 +58,18 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_row_too_short_for_the_column_ends_the_table_and_later_rows_fall_back()
+    public void A_row_too_short_for_the_column_is_named_and_skipped_and_the_rows_after_it_still_translate()
     {
         var game = new GameHarness();
         game.platform.systemLanguage = "German";
-        var l = Make(game, "id,English,German\nx,Play,Spielen\nx,Play,Los\nx,Short\nx,Late,Spät\n", "English", "German");
+        var l = Make(game, "id,English,German\nx,Play,Spielen\nx,Play,Los\nx,Short\n\nx,Late,Spät\n", "English", "German");
 
         Assert.Equal("Los", Localization.Translate("Play")); // a later row replaces an earlier one
-        Assert.Equal("Late", Localization.Translate("Late"));
-        Assert.Equal(new[] { "play" }, l.words.Keys);
+        Assert.Equal("Spät", Localization.Translate("Late"));
+        Assert.Equal(new[] { "play", "late" }, l.words.Keys);
+        var warning = Assert.Single(game.context.log.recent, e => e.message.StartsWith("Localization:", StringComparison.Ordinal));
+        Assert.Contains("line 4 ", warning.message);
+        Assert.Contains("x,Short", warning.message);
     }
 
     [Fact]
