@@ -108,8 +108,10 @@ public class ReadabilityWindowTests(Display display)
         string a = data["open"], b = data[secondFolder];
         Directory.CreateDirectory(a);
         Directory.CreateDirectory(b);
+        // Stepped frames: both pictures show the same game moment, so what moves on its own (the first world's
+        // tutorial arrow) stands where it stood and is not taken for a badge.
         string[] Args(string[] extra, string folder) =>
-            ["--world-preview", world.ToString(), "--seed", "1", .. extra, "--screenshot", Path.Combine(folder, "shot.png")];
+            ["--world-preview", world.ToString(), "--seed", "1", "--step", "1/60", .. extra, "--screenshot", Path.Combine(folder, "shot.png")];
         var runs = new[] { (Args(first, a), a), (Args(second, b), b) }
             .AsParallel().Select(r => HatchlingApp.Run(r.Item1, r.Item2, display.name)).ToArray();
         foreach (var run in runs) Assert.True(run.exitCode == 0, run.output);
