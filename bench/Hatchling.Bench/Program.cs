@@ -1,6 +1,6 @@
 namespace Hatchling.Bench;
 
-/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle) to run a subset.</summary>
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, render_play, worldpreview, outline, load, body, character, world, play, cycle, startup) to run a subset.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -14,6 +14,7 @@ public static class Program
         if (Want("widgets")) WidgetsBench.Run();
         if (Want("effects")) EffectsBench.Run();
         if (Want("render")) RenderBench.Run();
+        if (Want("render_play")) RenderPlayBench.Run();
         if (Want("worldpreview")) WorldPreviewBench.Run();
         if (Want("outline")) OutlineBench.Run();
         if (Want("load")) LoadWorldBench.Run();
@@ -22,5 +23,6 @@ public static class Program
         if (Want("world")) WorldBench.Run();
         if (Want("play")) PlayBench.Run();
         if (Want("cycle")) WorldCycleBench.Run();
+        if (Want("startup")) StartupBench.Run();
     }
 }
