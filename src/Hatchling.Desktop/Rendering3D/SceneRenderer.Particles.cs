@@ -129,11 +129,11 @@ public sealed partial class SceneRenderer
             batch = new ParticleBatch();
             particleBatches.Add(system, batch);
         }
-        // Grow by doubling up to the system's budget, so a busy system settles after a few frames while
-        // quiet ones stay small.
+        // The whole budget at once: a system that grew by doubling allocated again in the middle of play (up to
+        // 130 kB in one frame) each time a burst outdid the last. A burst beyond the budget still fits.
         int perParticle = Math.Max(1, vertices / Math.Max(1, system.particleCount));
         int budget = Math.Max(1, system.maxParticles) * perParticle;
-        int capacity = Math.Max(vertices, Math.Min(budget, Math.Max(2 * previous, Math.Max(2 * vertices, 32 * perParticle))));
+        int capacity = Math.Max(vertices, Math.Max(budget, previous));
         batch.capacity = capacity;
         batch.positions = new float[capacity * 3];
         batch.normals = new float[capacity * 3];
@@ -151,11 +151,12 @@ public sealed partial class SceneRenderer
         return batch;
     }
 
+    // Only a destroyed system's batch goes: a pooled one that rests between bursts keeps its batch for the next.
     void DropIdleBatches()
     {
         foreach (var pair in particleBatches)
         {
-            if (particleFrame - pair.Value.lastUsedFrame < 600) continue;
+            if (particleFrame - pair.Value.lastUsedFrame < 600 || pair.Key.exists) continue;
             UnloadBatch(pair.Value);
             particleBatches.Remove(pair.Key);
         }
