@@ -162,7 +162,7 @@ public sealed partial class SceneRenderer
         GlView.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        RestoreTarget();
 
         float texel = MathF.Max(texelX, texelY);
         lighting.lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
