@@ -13,7 +13,8 @@ namespace Hatchling.Bench;
 /// in a circle, biting what the head meets, the waves arriving as the world sends them, an eaten player revived
 /// at once). The sun's shadows alternate frame by frame, so both figures come from the same moments of play
 /// and a machine whose load drifts slows both alike. Prints the frame time percentiles, the frames over a
-/// 60 Hz budget and the bytes the main thread allocated per frame. Needs a display.
+/// 60 Hz budget and the bytes the main thread allocated per frame, in that minute and in a second one that
+/// follows (the frames once warm). HATCHLING_BENCH_SECONDS shortens both. Needs a display.
 /// </summary>
 public static class RenderPlayBench
 {
@@ -34,24 +35,52 @@ public static class RenderPlayBench
         game.upgrade.Play();
         for (int i = 0; i < 600 && game.player is { isActiveAndEnabled: false }; i++) Draw(context);
         var sun = context.rendering.sun!;
-        if (float.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SCALE"), CultureInfo.InvariantCulture, out var scale))
-            context.rendering.settings.renderScale = scale;
-        if (Environment.GetEnvironmentVariable("HATCHLING_BENCH_MSDISABLE") == "1") MultisampleOff();
+        // The detail as stored, so the first seconds' own choice cannot change it midway: high unless
+        // HATCHLING_BENCH_DETAIL=low.
+        Data.quality = Environment.GetEnvironmentVariable("HATCHLING_BENCH_DETAIL") == "low" ? 0 : 1;
+        game.settings.ApplyDetail();
 
         int frames = seconds * 60;
-        // HATCHLING_BENCH_SHOT names a file for the screen at 30 s of play (a shadowed frame), written by xwd,
-        // so pictures before and after a change show the same moment.
+        // HATCHLING_BENCH_SHOT names a file for the screen (xwd of the root window) at frame
+        // HATCHLING_BENCH_SHOT_FRAME of play (default 30 s in, a shadowed frame), so pictures before and after a
+        // change show the same moment.
         string? shot = Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT");
-        int shotFrame = Math.Min(frames - 2, 1800) & ~1;
+        int shotFrame = Math.Min(frames - 2, int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT_FRAME"), out var f) ? f : 1800) & ~1;
         var on = new List<double>(frames / 2 + 1);
         var off = new List<double>(frames / 2 + 1);
-        long allocatedTotal = 0;
-        int allocatingFrames = 0, revives = 0;
-        long allocatedMax = 0;
-        var watch = new Stopwatch();
         using var types = AllocationTypes.StartIfAsked();
         types?.Begin();
-        for (int i = 0; i < frames; i++)
+        // The timed minute from hatching, then as long again of play for what the frames allocate once warm.
+        var first = Play(context, game, sun, frames, 0, on, off, shot, shotFrame);
+        var later = Play(context, game, sun, frames, frames, null, null, null, -1);
+        types?.Print();
+
+        Console.WriteLine(Machine());
+        Report("", on);
+        Report("_noshadows", off);
+        Print("render_play_alloc_bytes_mean", (double)first.bytes / frames, "B");
+        Print("render_play_alloc_bytes_max", first.max, "B");
+        Print("render_play_alloc_frames", first.allocating, $"of {frames}");
+        Print("render_play_alloc_bytes_mean_after_first_minute", (double)later.bytes / frames, "B");
+        Print("render_play_alloc_bytes_max_after_first_minute", later.max, "B");
+        Print("render_play_alloc_frames_after_first_minute", later.allocating, $"of {frames}");
+        Print("render_play_revives", first.revives + later.revives, "revives");
+        Print("render_play_draws", renderer.scene.drawnRenderers, "renderers");
+        Print("render_play_shadow_casters", renderer.scene.drawnShadowCasters, "renderers");
+        Console.WriteLine(Machine());
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    // Frames of play from frame number start on: steering in a circle, an eaten player revived at once, the sun's
+    // shadows on in even frames; each frame's milliseconds go to on or off when given.
+    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, Light sun, int frames, int start,
+        List<double>? on, List<double>? off, string? shot, int shotFrame)
+    {
+        long total = 0, max = 0;
+        int allocating = 0, revives = 0;
+        var watch = new Stopwatch();
+        for (int i = start; i < start + frames; i++)
         {
             float a = i * 0.01f;
             context.input.SetSteering(new Vector2(MathF.Cos(a), MathF.Sin(a)));
@@ -68,39 +97,19 @@ public static class RenderPlayBench
             Draw(context);
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            (shadows ? on : off).Add(ms);
-            allocatedTotal += allocated;
-            allocatedMax = Math.Max(allocatedMax, allocated);
-            if (allocated > 0) allocatingFrames++;
+            (shadows ? on : off)?.Add(ms);
+            total += allocated;
+            max = Math.Max(max, allocated);
+            if (allocated > 0) allocating++;
             if (i == shotFrame && shot != null) Capture(shot);
         }
         sun.shadows = LightShadows.Hard;
-        types?.Print();
-
-        Console.WriteLine(Machine());
-        Report("", on);
-        Report("_noshadows", off);
-        Print("render_play_alloc_bytes_mean", (double)allocatedTotal / frames, "B");
-        Print("render_play_alloc_bytes_max", allocatedMax, "B");
-        Print("render_play_alloc_frames", allocatingFrames, $"of {frames}");
-        Print("render_play_revives", revives, "revives");
-        Print("render_play_draws", renderer.scene.drawnRenderers, "renderers");
-        Print("render_play_shadow_casters", renderer.scene.drawnShadowCasters, "renderers");
-        Console.WriteLine(Machine());
-        renderer.Dispose();
-        Raylib.CloseWindow();
-    }
-
-    static unsafe void MultisampleOff()
-    {
-        var gl = System.Runtime.InteropServices.NativeLibrary.Load("libGL.so.1");
-        var disable = (delegate* unmanaged<uint, void>)System.Runtime.InteropServices.NativeLibrary.GetExport(gl, "glDisable");
-        disable(0x809D);
+        return (total, max, allocating, revives);
     }
 
     static void Capture(string path)
     {
-        var start = new ProcessStartInfo("xwd", ["-name", "Hatchling", "-display", Environment.GetEnvironmentVariable("DISPLAY") ?? ":0", "-out", path]);
+        var start = new ProcessStartInfo("xwd", ["-root", "-display", Environment.GetEnvironmentVariable("DISPLAY") ?? ":0", "-out", path]);
         using var process = Process.Start(start);
         process?.WaitForExit();
     }

@@ -44,7 +44,8 @@ public static class StartupBench
         if (gameFrame.Count > 0) Print("start_to_game_frame_ms", WindowBench.Percentile(gameFrame.ToArray(), 0.5), "ms");
     }
 
-    // Milliseconds from the process start to the first frame and to the game's own first frame (-1 when not seen).
+    // Milliseconds from starting the process to the first frame and to the game's own first frame (-1 when not
+    // seen), from the times of the log's lines.
     static (double first, double game) Start(string game)
     {
         string data = Path.Combine(Path.GetTempPath(), "hatchling-startup-" + Guid.NewGuid().ToString("N"));
@@ -53,19 +54,20 @@ public static class StartupBench
         {
             var info = new ProcessStartInfo(game) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             foreach (var a in new[] { "--data-dir", data, "--frames", "3" }) info.ArgumentList.Add(a);
-            double first = -1, playable = -1;
-            var watch = Stopwatch.StartNew();
+            var started = DateTime.UtcNow;
             using var process = Process.Start(info)!;
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data == null) return;
-                if (first < 0 && e.Data.Contains("First frame drawn")) first = watch.Elapsed.TotalMilliseconds;
-                if (playable < 0 && e.Data.Contains("Game frame 1 drawn")) playable = watch.Elapsed.TotalMilliseconds;
-            };
-            process.BeginErrorReadLine();
+            _ = process.StandardError.ReadToEndAsync();
             _ = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(60_000)) process.Kill();
             process.WaitForExit();
+            string log = Path.Combine(data, "hatchling.log");
+            if (!File.Exists(log)) return (-1, -1);
+            double first = -1, playable = -1;
+            foreach (var line in File.ReadLines(log))
+            {
+                if (first < 0 && line.Contains("First frame drawn")) first = Since(started, line);
+                if (playable < 0 && line.Contains("Game frame 1 drawn")) playable = Since(started, line);
+            }
             return (first, playable);
         }
         finally
@@ -74,11 +76,19 @@ public static class StartupBench
         }
     }
 
+    // A log line begins with its UTC time ("2026-12-25T17:00:40.515Z INFO ...").
+    static double Since(DateTime started, string line)
+    {
+        int space = line.IndexOf(' ');
+        if (space < 0 || !DateTime.TryParse(line[..space], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var at)) return -1;
+        return (at - started).TotalMilliseconds;
+    }
+
     static string? FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            string candidate = Path.Combine(dir.FullName, "src", "Hatchling.Desktop", "bin", "Release", "net10.0", "Hatchling.Desktop");
+            string candidate = Path.Combine(dir.FullName, "src", "Hatchling.Desktop", "bin", "Release", "net10.0", "Hatchling");
             if (File.Exists(candidate)) return candidate;
         }
         return null;
