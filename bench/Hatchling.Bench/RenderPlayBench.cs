@@ -26,7 +26,8 @@ public static class RenderPlayBench
         int seconds = int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SECONDS"), out var s) ? s : 60;
         var context = new EngineContext();
         var renderer = new DesktopRenderer();
-        context.renderer = renderer;
+        var drawing = new MeasuredRenderer(renderer);
+        context.renderer = drawing;
         context.input.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var game = MainScene.Build(context);
         Draw(context);
@@ -52,6 +53,7 @@ public static class RenderPlayBench
         types?.Begin();
         // The timed minute from hatching, then as long again of play for what the frames allocate once warm.
         var first = Play(context, game, sun, frames, 0, on, off, shot, shotFrame);
+        drawing.Reset();
         var later = Play(context, game, sun, frames, frames, null, null, null, -1);
         types?.Print();
 
@@ -64,6 +66,8 @@ public static class RenderPlayBench
         Print("render_play_alloc_bytes_mean_after_first_minute", (double)later.bytes / frames, "B");
         Print("render_play_alloc_bytes_max_after_first_minute", later.max, "B");
         Print("render_play_alloc_frames_after_first_minute", later.allocating, $"of {frames}");
+        Print("render_play_drawing_alloc_bytes_after_first_minute", drawing.bytes, "B in all");
+        Print("render_play_drawing_alloc_frames_after_first_minute", drawing.allocatingFrames, $"of {frames}");
         Print("render_play_revives", first.revives + later.revives, "revives");
         Print("render_play_draws", renderer.scene.drawnRenderers, "renderers");
         Print("render_play_shadow_casters", renderer.scene.drawnShadowCasters, "renderers");
@@ -105,6 +109,24 @@ public static class RenderPlayBench
         }
         sun.shadows = LightShadows.Hard;
         return (total, max, allocating, revives);
+    }
+
+    /// <summary>The desktop's drawing alone (3D pass, overlay, canvases), with the bytes it allocates.</summary>
+    sealed class MeasuredRenderer(DesktopRenderer inner) : IFrameRenderer
+    {
+        public long bytes;
+        public int allocatingFrames;
+
+        public void Reset() => (bytes, allocatingFrames) = (0, 0);
+
+        public void Render(EngineContext context)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            inner.Render(context);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            if (allocated > 0) allocatingFrames++;
+        }
     }
 
     static void Capture(string path)
