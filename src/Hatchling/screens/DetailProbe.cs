@@ -6,7 +6,7 @@ namespace Hatchling;
 /// Chooses the stored detail once, from the first seconds of play: while a world runs it times real frames,
 /// and when their median is slower than <see cref="slowFrame"/> (the 60 a second the game asks for is far
 /// out of reach) it turns high detail off, otherwise on. A choice already stored, by it or by the player's
-/// switch, stands; it then stops looking.
+/// switch, stands; after a progress reset has wiped it, the next seconds of play choose again.
 /// </summary>
 public sealed class DetailProbe : Behaviour
 {
@@ -26,7 +26,7 @@ public sealed class DetailProbe : Behaviour
     {
         if (Data.quality >= 0)
         {
-            enabled = false;
+            count = 0;
             return;
         }
         // Only frames of play count: loads, panels and the curtain have costs of their own.
@@ -39,6 +39,5 @@ public sealed class DetailProbe : Behaviour
         Array.Sort(times);
         Data.quality = times[frames / 2] > slowFrame ? 0 : 1;
         settings?.ApplyDetail();
-        enabled = false;
     }
 }
