@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hatchling.Desktop;
+using Hatchling.Desktop.Rendering3D;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
 using Raylib_cs;
@@ -11,10 +12,12 @@ namespace Hatchling.Bench;
 /// <summary>
 /// The real game drawn in a real 540 × 960 window, uncapped: a scripted minute of play from hatching (steering
 /// in a circle, biting what the head meets, the waves arriving as the world sends them, an eaten player revived
-/// at once). The sun's shadows alternate frame by frame, so both figures come from the same moments of play
-/// and a machine whose load drifts slows both alike. Prints the frame time percentiles, the frames over a
-/// 60 Hz budget and the bytes the main thread allocated per frame, in that minute and in a second one that
-/// follows (the frames once warm). HATCHLING_BENCH_SECONDS shortens both. Needs a display.
+/// at once). Frames take turns with the sun's shadows on, off, and the meshes drawn unlit through raylib's
+/// default shader (the plainest drawing of the same frame, for the price of the look), so the figures come
+/// from the same moments of play and a machine whose load drifts slows them alike. Prints the frame time
+/// percentiles, the frames over a 60 Hz budget and the bytes the main thread allocated per frame, in that
+/// minute and in a second one that follows (the frames once warm). HATCHLING_BENCH_SECONDS shortens both.
+/// Needs a display.
 /// </summary>
 public static class RenderPlayBench
 {
@@ -46,20 +49,23 @@ public static class RenderPlayBench
         // HATCHLING_BENCH_SHOT_FRAME of play (default 30 s in, a shadowed frame), so pictures before and after a
         // change show the same moment.
         string? shot = Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT");
-        int shotFrame = Math.Min(frames - 2, int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT_FRAME"), out var f) ? f : 1800) & ~1;
-        var on = new List<double>(frames / 2 + 1);
-        var off = new List<double>(frames / 2 + 1);
+        int shotFrame = Math.Min(frames - 3, int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT_FRAME"), out var f) ? f : 1800) / 3 * 3;
+        var on = new List<double>(frames / 3 + 1);
+        var off = new List<double>(frames / 3 + 1);
+        var unlit = new List<double>(frames / 3 + 1);
         using var types = AllocationTypes.StartIfAsked();
         types?.Begin();
         // The timed minute from hatching, then as long again of play for what the frames allocate once warm.
-        var first = Play(context, game, sun, frames, 0, on, off, shot, shotFrame);
+        var first = Play(context, game, renderer.scene, sun, frames, 0, on, off, unlit, shot, shotFrame);
         drawing.Reset();
-        var later = Play(context, game, sun, frames, frames, null, null, null, -1);
+        var later = Play(context, game, renderer.scene, sun, frames, frames, null, null, null, null, -1);
         types?.Print();
 
         Console.WriteLine(Machine());
         Report("", on);
         Report("_noshadows", off);
+        Report("_unlit", unlit);
+        Print("render_play_ratio_to_unlit", WindowBench.Percentile(on.ToArray(), 0.5) / WindowBench.Percentile(unlit.ToArray(), 0.5), "(p50 with shadows over p50 unlit)");
         Print("render_play_alloc_bytes_mean", (double)first.bytes / frames, "B");
         Print("render_play_alloc_bytes_max", first.max, "B");
         Print("render_play_alloc_frames", first.allocating, $"of {frames}");
@@ -76,10 +82,11 @@ public static class RenderPlayBench
         Raylib.CloseWindow();
     }
 
-    // Frames of play from frame number start on: steering in a circle, an eaten player revived at once, the sun's
-    // shadows on in even frames; each frame's milliseconds go to on or off when given.
-    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, Light sun, int frames, int start,
-        List<double>? on, List<double>? off, string? shot, int shotFrame)
+    // Frames of play from frame number start on: steering in a circle, an eaten player revived at once; frames
+    // take turns with the sun's shadows on, off, and the meshes unlit through raylib's default shader (no
+    // shadows), each frame's milliseconds going to its list when given.
+    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, SceneRenderer scene, Light sun, int frames, int start,
+        List<double>? on, List<double>? off, List<double>? unlit, string? shot, int shotFrame)
     {
         long total = 0, max = 0;
         int allocating = 0, revives = 0;
@@ -94,20 +101,22 @@ public static class RenderPlayBench
                 game.fail.canvas.enabled = false;
                 game.player.Revive();
             }
-            bool shadows = (i & 1) == 0;
-            sun.shadows = shadows ? LightShadows.Hard : LightShadows.None;
+            int kind = i % 3;
+            sun.shadows = kind == 0 ? LightShadows.Hard : LightShadows.None;
+            scene.drawUnlit = kind == 2;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             Draw(context);
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            (shadows ? on : off)?.Add(ms);
+            (kind == 0 ? on : kind == 1 ? off : unlit)?.Add(ms);
             total += allocated;
             max = Math.Max(max, allocated);
             if (allocated > 0) allocating++;
             if (i == shotFrame && shot != null) Capture(shot);
         }
         sun.shadows = LightShadows.Hard;
+        scene.drawUnlit = false;
         return (total, max, allocating, revives);
     }
 
