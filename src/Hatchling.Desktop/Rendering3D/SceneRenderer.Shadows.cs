@@ -163,7 +163,7 @@ public sealed partial class SceneRenderer
         GlView.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
-        RestoreTarget();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
         float texel = MathF.Max(texelX, texelY);
         lighting.lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);

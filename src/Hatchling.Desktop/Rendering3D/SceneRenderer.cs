@@ -34,9 +34,6 @@ public sealed partial class SceneRenderer : IDisposable
     readonly List<Camera> cameraOrder = new(4);
     readonly List<MeshRenderer> visible = new(1024);
     LitShader? lit;
-    SceneTarget? target;
-    // The scaled framebuffer the cameras draw into this frame, or null for the window itself.
-    SceneTarget? activeTarget;
     bool initialised;
 
     void EnsureInitialised()
@@ -70,20 +67,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         drawnRenderers = 0;
         drawnShadowCasters = 0;
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        float scale = Math.Clamp(world.settings.renderScale, 0.25f, 1f);
-        activeTarget = scale < 0.999f && SceneTarget.available && cameraOrder.Count > 0 ? target ??= new SceneTarget() : null;
-        activeTarget?.Begin(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
         for (int i = 0; i < cameraOrder.Count; i++) RenderCamera(context, cameraOrder[i]);
-        activeTarget?.End(width, height);
-        activeTarget = null;
-    }
-
-    // Back to where the cameras draw after a pass that drew elsewhere (the shadow map).
-    void RestoreTarget()
-    {
-        if (activeTarget != null) activeTarget.Rebind();
-        else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     void RenderCamera(EngineContext context, Camera camera)
@@ -240,8 +224,6 @@ public sealed partial class SceneRenderer : IDisposable
         DisposeParticles();
         DisposeShadows();
         meshes.Dispose();
-        target?.Dispose();
-        target = null;
         if (unlitMaterial.Maps != null) Raylib.MemFree(unlitMaterial.Maps);
         unlitMaterial = default;
         lit?.Dispose();

@@ -29,10 +29,4 @@ public sealed class RenderSettings
 
     /// <summary>Side of the square shadow map in texels; 0 picks one from the screen size.</summary>
     public int shadowResolution;
-
-    /// <summary>
-    /// The share of the window's width and height the 3D pass is drawn at (then stretched to fill it), 0.25 to 1;
-    /// below 1 a slow renderer shades fewer pixels, while the canvases over the scene stay at full size.
-    /// </summary>
-    public float renderScale = 1f;
 }

@@ -55,8 +55,8 @@ public static partial class Data
     public static bool colorBlind { get => Get("ColorBlind", false); set => Set("ColorBlind", value); }
 
     /// <summary>
-    /// The scene's detail ("Quality", default -1): 1 the 3D scene at the screen's full resolution, 0 at a lower one
-    /// for a slow machine; -1 until <see cref="DetailProbe"/> has chosen from the first seconds of play.
+    /// The scene's detail ("Quality", default -1): 1 shadows from a map sized to the screen, 0 from a smaller one for
+    /// a slow machine; -1 until <see cref="DetailProbe"/> has chosen from the first seconds of play.
     /// </summary>
     public static int quality { get => Get("Quality", -1); set => Set("Quality", value); }
 

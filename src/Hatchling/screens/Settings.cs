@@ -35,8 +35,11 @@ public sealed class Settings : Panel
     /// <summary>The rows that flip the switches.</summary>
     public Button? vibroButton, soundButton, shadowButton, fullscreenButton, colorBlindButton, reducedMotionButton, detailButton;
 
-    /// <summary>The share of the screen's resolution the 3D scene is drawn at with high detail off.</summary>
-    public const float lowDetailScale = 0.75f;
+    /// <summary>
+    /// The shadow map's side in texels with high detail off (high detail lets the renderer size it to the screen,
+    /// 1024 at 540 x 960): a quarter of the texels to draw, with softer shadow edges.
+    /// </summary>
+    public const int lowDetailShadowMap = 512;
 
     /// <summary>The zoom level, whole values 0 to 2 as the camera's zoom levels.</summary>
     public Slider? zoom;
@@ -172,7 +175,7 @@ public sealed class Settings : Panel
         Report(reducedMotionOn, "ReducedMotion", on);
     }
 
-    /// <summary>Flips high detail: the 3D scene is drawn at full resolution or, for a slow machine, at a lower one.</summary>
+    /// <summary>Flips high detail: shadows from a map sized to the screen or, for a slow machine, from a smaller one.</summary>
     public void ToggleDetail()
     {
         if (!enabled) return;
@@ -256,8 +259,8 @@ public sealed class Settings : Panel
         if (lighting != null) lighting.shadows = Data.shadow ? LightShadows.Hard : LightShadows.None;
     }
 
-    /// <summary>The scene's resolution as stored; full until the first seconds of play have chosen.</summary>
-    public void ApplyDetail() => context.rendering.settings.renderScale = Data.quality == 0 ? lowDetailScale : 1f;
+    /// <summary>The detail as stored; high until the first seconds of play have chosen.</summary>
+    public void ApplyDetail() => context.rendering.settings.shadowResolution = Data.quality == 0 ? lowDetailShadowMap : 0;
 
     static void Report(Image? mark, string setting, bool on)
     {

@@ -100,7 +100,7 @@ public class SettingsTests
         {
             case "Shadows": Assert.Equal(LightShadows.None, s.lighting!.shadows); break;
             case "Fullscreen": Assert.True(display.fullscreen); break;
-            case "High detail": Assert.Equal(Settings.lowDetailScale, r.h.context.rendering.settings.renderScale); break;
+            case "High detail": Assert.Equal(Settings.lowDetailShadowMap, r.h.context.rendering.settings.shadowResolution); break;
             case "Colour-blind badges":
                 Assert.NotEqual(tint, enemy.back.color);
                 Assert.True(enemy.rank!.gameObject.activeSelf);
@@ -114,16 +114,16 @@ public class SettingsTests
         Assert.Equal(LightShadows.Hard, s.lighting!.shadows);
         Assert.False(display.fullscreen);
         Assert.False(enemy.rank!.gameObject.activeSelf);
-        Assert.Equal(1f, r.h.context.rendering.settings.renderScale);
+        Assert.Equal(0, r.h.context.rendering.settings.shadowResolution);
     }
 
     // The detail nobody has chosen yet follows the first seconds of play; a stored one stands whatever the frames.
     [Theory]
-    [InlineData(-1, 1f / 60f, 1, 1f)]
-    [InlineData(-1, 1f / 30f, 0, Settings.lowDetailScale)]
-    [InlineData(1, 1f / 20f, 1, 1f)]
-    [InlineData(0, 1f / 60f, 0, Settings.lowDetailScale)]
-    public void The_first_seconds_of_play_choose_the_detail_once_unless_it_is_stored(int stored, float frame, int chosen, float scale)
+    [InlineData(-1, 1f / 60f, 1, 0)]
+    [InlineData(-1, 1f / 30f, 0, Settings.lowDetailShadowMap)]
+    [InlineData(1, 1f / 20f, 1, 0)]
+    [InlineData(0, 1f / 60f, 0, Settings.lowDetailShadowMap)]
+    public void The_first_seconds_of_play_choose_the_detail_once_unless_it_is_stored(int stored, float frame, int chosen, int shadowMap)
     {
         var r = new ScreenRig().Hatched();
         if (stored >= 0)
@@ -139,7 +139,7 @@ public class SettingsTests
         Assert.True(r.StepUntil(() => !s.isShown, 1f));
         r.h.Step(DetailProbe.frames + 30, frame);
         Assert.Equal(chosen, Data.quality);
-        Assert.Equal(scale, r.h.context.rendering.settings.renderScale);
+        Assert.Equal(shadowMap, r.h.context.rendering.settings.shadowResolution);
     }
 
     [Fact]
