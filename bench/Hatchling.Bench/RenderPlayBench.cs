@@ -23,6 +23,9 @@ public static class RenderPlayBench
 {
     const float dt = 1f / 60f;
 
+    // What the last frame with shadows drew.
+    static int shadowedDraws, shadowedCasters;
+
     public static void Run()
     {
         if (!WindowBench.Open("render_play")) return;
@@ -75,8 +78,8 @@ public static class RenderPlayBench
         Print("render_play_drawing_alloc_bytes_after_first_minute", drawing.bytes, "B in all");
         Print("render_play_drawing_alloc_frames_after_first_minute", drawing.allocatingFrames, $"of {frames}");
         Print("render_play_revives", first.revives + later.revives, "revives");
-        Print("render_play_draws", renderer.scene.drawnRenderers, "renderers");
-        Print("render_play_shadow_casters", renderer.scene.drawnShadowCasters, "renderers");
+        Print("render_play_draws", shadowedDraws, "renderers (the last shadowed frame)");
+        Print("render_play_shadow_casters", shadowedCasters, "renderers");
         Console.WriteLine(Machine());
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -110,6 +113,7 @@ public static class RenderPlayBench
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             (kind == 0 ? on : kind == 1 ? off : unlit)?.Add(ms);
+            if (kind == 0) (shadowedDraws, shadowedCasters) = (scene.drawnRenderers, scene.drawnShadowCasters);
             total += allocated;
             max = Math.Max(max, allocated);
             if (allocated > 0) allocating++;
