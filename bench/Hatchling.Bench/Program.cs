@@ -1,6 +1,6 @@
 namespace Hatchling.Bench;
 
-/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, worldpreview, outline, load, body, character, world, play, cycle, collection, achievements, monkey) to run a subset.</summary>
+/// <summary>Prints one "name: value unit" line per figure. Pass names (scene, tween, physics, frame, ui, widgets, effects, render, render_play, worldpreview, outline, load, body, character, world, play, cycle, startup, collection, achievements, monkey) to run a subset.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -14,6 +14,7 @@ public static class Program
         if (Want("widgets")) WidgetsBench.Run();
         if (Want("effects")) EffectsBench.Run();
         if (Want("render")) RenderBench.Run();
+        if (Want("render_play")) RenderPlayBench.Run();
         if (Want("worldpreview")) WorldPreviewBench.Run();
         if (Want("outline")) OutlineBench.Run();
         if (Want("load")) LoadWorldBench.Run();
@@ -25,5 +26,6 @@ public static class Program
         if (Want("collection")) CollectionBench.Run();
         if (Want("monkey")) MonkeyBench.Run();
         if (Want("achievements")) AchievementsBench.Run();
+        if (Want("startup")) StartupBench.Run();
     }
 }

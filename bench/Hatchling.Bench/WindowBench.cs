@@ -17,7 +17,8 @@ internal static class WindowBench
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // As the game's window: no multisampling, unless HATCHLING_BENCH_MSAA=1 asks for the 4x it once had.
+        if (Environment.GetEnvironmentVariable("HATCHLING_BENCH_MSAA") == "1") Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "Hatchling");
         Raylib.SetTargetFPS(0);
         return true;

@@ -20,7 +20,9 @@ public sealed class WindowController
     public void Open(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on a software renderer 4x MSAA cost about a quarter of every frame, for edges that the
+        // flat-shaded low-poly look and the bodies' outline rim keep readable without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new StartupFailure("no window with OpenGL 3.3 could be opened (no display, or the graphics driver lacks OpenGL 3.3)");

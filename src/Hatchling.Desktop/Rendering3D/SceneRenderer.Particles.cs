@@ -15,11 +15,13 @@ public sealed partial class SceneRenderer
     {
         public Raylib_cs.Mesh mesh;
         public int capacity;
-        public float[] positions = [];
-        public float[] normals = [];
-        public byte[] colors = [];
         public int lastUsedFrame;
     }
+
+    // The CPU side of every batch's upload, shared: a batch is filled and sent before the next is, so one set of
+    // arrays as large as the largest batch serves them all, and a new system allocates no arrays of its own.
+    float[] particlePositions = [], particleNormals = [];
+    byte[] particleColors = [];
 
     readonly Dictionary<ParticleSystem, ParticleBatch> particleBatches = new(64, ReferenceEqualityComparer.Instance);
     EngineMesh? defaultParticleMesh;
@@ -59,12 +61,12 @@ public sealed partial class SceneRenderer
             int perParticle = source.triangles.Length;
             if (perParticle == 0) continue;
             var batch = Batch(system, count * perParticle);
-            int written = Fill(batch, source, particles);
+            int written = Fill(source, particles);
             batch.lastUsedFrame = particleFrame;
 
-            Raylib.UpdateMeshBuffer(batch.mesh, 0, new ReadOnlySpan<float>(batch.positions, 0, written * 3), 0);
-            Raylib.UpdateMeshBuffer(batch.mesh, 2, new ReadOnlySpan<float>(batch.normals, 0, written * 3), 0);
-            Raylib.UpdateMeshBuffer(batch.mesh, 3, new ReadOnlySpan<byte>(batch.colors, 0, written * 4), 0);
+            Raylib.UpdateMeshBuffer(batch.mesh, 0, new ReadOnlySpan<float>(particlePositions, 0, written * 3), 0);
+            Raylib.UpdateMeshBuffer(batch.mesh, 2, new ReadOnlySpan<float>(particleNormals, 0, written * 3), 0);
+            Raylib.UpdateMeshBuffer(batch.mesh, 3, new ReadOnlySpan<byte>(particleColors, 0, written * 4), 0);
             var draw = batch.mesh;
             draw.VertexCount = written;
             draw.TriangleCount = written / 3;
@@ -75,15 +77,15 @@ public sealed partial class SceneRenderer
         if (particleFrame % 600 == 0) DropIdleBatches();
     }
 
-    static int Fill(ParticleBatch batch, EngineMesh source, ReadOnlySpan<Particle> particles)
+    int Fill(EngineMesh source, ReadOnlySpan<Particle> particles)
     {
         var v = source.vertices;
         var n = source.normals;
         var c = source.colors;
         var t = source.triangles;
-        var positions = batch.positions;
-        var normals = batch.normals;
-        var colors = batch.colors;
+        var positions = particlePositions;
+        var normals = particleNormals;
+        var colors = particleColors;
         int w = 0;
         for (int p = 0; p < particles.Length; p++)
         {
@@ -129,15 +131,18 @@ public sealed partial class SceneRenderer
             batch = new ParticleBatch();
             particleBatches.Add(system, batch);
         }
-        // Grow by doubling up to the system's budget, so a busy system settles after a few frames while
-        // quiet ones stay small.
+        // The whole budget at once: a system that grew by doubling allocated again in the middle of play (up to
+        // 130 kB in one frame) each time a burst outdid the last. A burst beyond the budget still fits.
         int perParticle = Math.Max(1, vertices / Math.Max(1, system.particleCount));
         int budget = Math.Max(1, system.maxParticles) * perParticle;
-        int capacity = Math.Max(vertices, Math.Min(budget, Math.Max(2 * previous, Math.Max(2 * vertices, 32 * perParticle))));
+        int capacity = Math.Max(vertices, Math.Max(budget, previous));
         batch.capacity = capacity;
-        batch.positions = new float[capacity * 3];
-        batch.normals = new float[capacity * 3];
-        batch.colors = new byte[capacity * 4];
+        if (particlePositions.Length < capacity * 3)
+        {
+            particlePositions = new float[capacity * 3];
+            particleNormals = new float[capacity * 3];
+            particleColors = new byte[capacity * 4];
+        }
         var mesh = new Raylib_cs.Mesh
         {
             VertexCount = capacity,
@@ -151,11 +156,12 @@ public sealed partial class SceneRenderer
         return batch;
     }
 
+    // Only a destroyed system's batch goes: a pooled one that rests between bursts keeps its batch for the next.
     void DropIdleBatches()
     {
         foreach (var pair in particleBatches)
         {
-            if (particleFrame - pair.Value.lastUsedFrame < 600) continue;
+            if (particleFrame - pair.Value.lastUsedFrame < 600 || pair.Key.exists) continue;
             UnloadBatch(pair.Value);
             particleBatches.Remove(pair.Key);
         }

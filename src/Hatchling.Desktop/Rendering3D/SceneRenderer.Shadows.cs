@@ -52,6 +52,7 @@ public sealed partial class SceneRenderer
         if (size == shadowSize && shadowFramebuffer != 0) return;
         ReleaseShadowTarget();
         shadowTexture = Rlgl.LoadTextureDepth(size, size, false);
+        GlShadowCompare.Apply(shadowTexture);
         shadowFramebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(shadowFramebuffer);
         Rlgl.FramebufferAttach(shadowFramebuffer, shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);

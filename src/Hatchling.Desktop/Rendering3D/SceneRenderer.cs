@@ -168,6 +168,14 @@ public sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public bool drawRims = Environment.GetEnvironmentVariable("HATCHLING_RIM") != "0";
 
+    /// <summary>
+    /// Draws the solid meshes through raylib's own unlit shader (vertex colours times the material's), so a bench
+    /// can weigh what the game's look costs against the plainest drawing of the same frame.
+    /// </summary>
+    public bool drawUnlit;
+
+    Raylib_cs.Material unlitMaterial;
+
     // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes.
     void DrawVisible()
     {
@@ -183,13 +191,21 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    void Draw(MeshRenderer renderer, float fade)
+    unsafe void Draw(MeshRenderer renderer, float fade)
     {
         var entry = meshes.Get(renderer.mesh!);
         if (entry == null) return;
         var material = renderer.sharedMaterial;
         var color = material?.color ?? Hatchling.Engine.Color.white;
         var glowTint = material?.glow ?? defaultGlow;
+        if (drawUnlit)
+        {
+            if (unlitMaterial.Maps == null) unlitMaterial = Raylib.LoadMaterialDefault();
+            unlitMaterial.Maps[0].Color = ToRaylib(color);
+            Raylib.DrawMesh(entry.mesh, unlitMaterial, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+            drawnRenderers++;
+            return;
+        }
         lit!.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color), drawRims ? renderer.rim : 0f, fade);
         Raylib.DrawMesh(entry.mesh, lit.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
         drawnRenderers++;
@@ -202,12 +218,14 @@ public sealed partial class SceneRenderer : IDisposable
     internal static Raylib_cs.Color ToRaylib(Hatchling.Engine.Color c) =>
         new(GpuMeshCache.ToByte(c.r), GpuMeshCache.ToByte(c.g), GpuMeshCache.ToByte(c.b), GpuMeshCache.ToByte(c.a));
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         if (!initialised) return;
         DisposeParticles();
         DisposeShadows();
         meshes.Dispose();
+        if (unlitMaterial.Maps != null) Raylib.MemFree(unlitMaterial.Maps);
+        unlitMaterial = default;
         lit?.Dispose();
         initialised = false;
     }

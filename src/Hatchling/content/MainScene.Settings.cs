@@ -22,8 +22,9 @@ public static partial class MainScene
         var settings = PanelOn<Settings>(go, 40);
         settings.lighting = light;
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.55f));
-        float height = rowTop + 6 * rowHeight + 150 + rowHeight + 200;
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(settingsWidth, height), new Vector2(0.5f, 0.5f), new Vector2(0, -20));
+        float height = rowTop + 7 * rowHeight + 150 + rowHeight + 200;
+        // The detail row came last, so the card grew downward only: its top rows stay where they were.
+        var card = SceneParts.Element(go.transform, "Panel", new Vector2(settingsWidth, height), new Vector2(0.5f, 0.5f), new Vector2(0, -20 - rowHeight / 2));
         SceneParts.Image(card, Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f), cardFace, raycastTarget: true);
         settings.panel = card;
         var t = card.transform;
@@ -49,6 +50,8 @@ public static partial class MainScene
         settings.reducedMotionButton = SwitchRow(t, "Reduced motion", Color.FromHex("#30B0C7"), MotionIcon, ref y, out settings.reducedMotionOn);
         settings.zoom = ZoomRow(t, ref y);
         LanguageRow(t, settings, ref y);
+        settings.detailButton = SwitchRow(t, "High detail", Color.FromHex("#8E8E93"), DetailIcon, ref y, out settings.detailOn);
+        go.AddComponent<DetailProbe>().settings = settings;
 
         settings.rate = PanelParts.PillButton(t, "Rate", new Vector2(560, 130), new Vector2(0, -height / 2 + 110),
             Palette.gold, Color.FromHex("#D99A12"), "Rate us", 60, Sprite.Icon("SettingsStar", SpriteKind.Star, 96));
@@ -147,6 +150,13 @@ public static partial class MainScene
         var rt = SceneParts.Element(tileT, name, size, new Vector2(0.5f, 0.5f), at);
         rt.transform.localEulerAngles = new Vector3(0, 0, angle);
         SceneParts.Image(rt, sprite, color ?? Color.white);
+    }
+
+    // Four squares of a pixel grid, one of them lit: the picture's resolution.
+    static void DetailIcon(Transform t)
+    {
+        for (int i = 0; i < 4; i++)
+            Shape(t, "Pixel" + i, null, new Vector2(24, 24), new Vector2(i % 2 == 0 ? -14 : 14, i < 2 ? 14 : -14), 0, i == 1 ? Color.white : Color.white.WithAlpha(0.55f));
     }
 
     static void SoundIcon(Transform t)

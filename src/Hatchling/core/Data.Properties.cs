@@ -54,6 +54,12 @@ public static partial class Data
     /// <summary>Level badges in tints told apart without red-green vision, with an up or down chevron ("ColorBlind", default false).</summary>
     public static bool colorBlind { get => Get("ColorBlind", false); set => Set("ColorBlind", value); }
 
+    /// <summary>
+    /// The scene's detail ("Quality", default -1): 1 shadows from a map sized to the screen, 0 from a smaller one for
+    /// a slow machine; -1 until <see cref="DetailProbe"/> has chosen from the first seconds of play.
+    /// </summary>
+    public static int quality { get => Get("Quality", -1); set => Set("Quality", value); }
+
     /// <summary>No camera shakes or jolts and gentler punches ("ReducedMotion", default false).</summary>
     public static bool reducedMotion { get => Get("ReducedMotion", false); set => Set("ReducedMotion", value); }
 }

@@ -6,7 +6,7 @@ namespace Hatchling;
 
 /// <summary>
 /// The pause panel: while it is open the player and the world stand still. Its switches (haptics, sound,
-/// shadows, fullscreen, colour-blind badges, reduced motion), the zoom slider and the language are stored
+/// shadows, fullscreen, colour-blind badges, reduced motion, high detail), the zoom slider and the language are stored
 /// at once, applied at once and reported to analytics; the rate button opens the review flow.
 /// </summary>
 public sealed class Settings : Panel
@@ -30,10 +30,16 @@ public sealed class Settings : Panel
     public Button? close;
 
     /// <summary>The "on" marks of the switches, each enabled while its setting is on; the first child of each is the knob.</summary>
-    public Image? vibroOn, soundOn, shadowOn, fullscreenOn, colorBlindOn, reducedMotionOn;
+    public Image? vibroOn, soundOn, shadowOn, fullscreenOn, colorBlindOn, reducedMotionOn, detailOn;
 
     /// <summary>The rows that flip the switches.</summary>
-    public Button? vibroButton, soundButton, shadowButton, fullscreenButton, colorBlindButton, reducedMotionButton;
+    public Button? vibroButton, soundButton, shadowButton, fullscreenButton, colorBlindButton, reducedMotionButton, detailButton;
+
+    /// <summary>
+    /// The shadow map's side in texels with high detail off (high detail lets the renderer size it to the screen,
+    /// 1024 at 540 x 960): a quarter of the texels to draw, with softer shadow edges.
+    /// </summary>
+    public const int lowDetailShadowMap = 512;
 
     /// <summary>The zoom level, whole values 0 to 2 as the camera's zoom levels.</summary>
     public Slider? zoom;
@@ -65,11 +71,13 @@ public sealed class Settings : Panel
         fullscreenButton?.onClick.AddListener(ToggleFullscreen);
         colorBlindButton?.onClick.AddListener(ToggleColorBlind);
         reducedMotionButton?.onClick.AddListener(ToggleReducedMotion);
+        detailButton?.onClick.AddListener(ToggleDetail);
         zoom?.onValueChanged.AddListener(ChangeZoom);
         rate?.onClick.AddListener(Rate);
         languageNext?.onClick.AddListener(NextLanguage);
         languagePrevious?.onClick.AddListener(PreviousLanguage);
         ApplyShadow();
+        ApplyDetail();
         if (Data.fullscreen && display.canSwitchFullscreen) display.SetFullscreen(true);
     }
 
@@ -84,6 +92,7 @@ public sealed class Settings : Panel
         SetMark(fullscreenOn, display.fullscreen);
         SetMark(colorBlindOn, Data.colorBlind);
         SetMark(reducedMotionOn, Data.reducedMotion);
+        SetMark(detailOn, Data.quality != 0);
         fullscreenRow?.SetActive(display.canSwitchFullscreen);
         zoom?.SetValueWithoutNotify(Data.zoom);
         WriteLanguage();
@@ -166,6 +175,17 @@ public sealed class Settings : Panel
         Report(reducedMotionOn, "ReducedMotion", on);
     }
 
+    /// <summary>Flips high detail: shadows from a map sized to the screen or, for a slow machine, from a smaller one.</summary>
+    public void ToggleDetail()
+    {
+        if (!enabled) return;
+        Effect.active.Click();
+        bool on = Data.quality == 0;
+        Data.quality = on ? 1 : 0;
+        ApplyDetail();
+        Report(detailOn, "Quality", on);
+    }
+
     /// <summary>Stores the slider's level (rounded, halves to even) and zooms the camera to it.</summary>
     public void ChangeZoom(float value)
     {
@@ -228,6 +248,7 @@ public sealed class Settings : Panel
     public void ApplyStored()
     {
         ApplyShadow();
+        ApplyDetail();
         foreach (var level in context.scene.FindObjectsOfType<Level>(includeInactive: true)) level.ApplyTint();
         Localization.instance?.Relocalize();
     }
@@ -237,6 +258,9 @@ public sealed class Settings : Panel
     {
         if (lighting != null) lighting.shadows = Data.shadow ? LightShadows.Hard : LightShadows.None;
     }
+
+    /// <summary>The detail as stored; high until the first seconds of play have chosen.</summary>
+    public void ApplyDetail() => context.rendering.settings.shadowResolution = Data.quality == 0 ? lowDetailShadowMap : 0;
 
     static void Report(Image? mark, string setting, bool on)
     {

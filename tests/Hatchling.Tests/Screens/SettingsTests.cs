@@ -70,6 +70,7 @@ public class SettingsTests
     [InlineData("Fullscreen")]
     [InlineData("Colour-blind badges")]
     [InlineData("Reduced motion")]
+    [InlineData("High detail")]
     public void A_tap_on_a_row_flips_its_setting_its_mark_and_what_it_governs_and_reports_it(string row)
     {
         var r = new ScreenRig().Hatched();
@@ -83,6 +84,7 @@ public class SettingsTests
             "Shadows" => (s.shadowOn!, "Shadow", () => Data.shadow),
             "Fullscreen" => (s.fullscreenOn!, "Fullscreen", () => Data.fullscreen),
             "Colour-blind badges" => (s.colorBlindOn!, "ColorBlind", () => Data.colorBlind),
+            "High detail" => (s.detailOn!, "Quality", () => Data.quality != 0),
             _ => (s.reducedMotionOn!, "ReducedMotion", () => Data.reducedMotion),
         };
         bool before = stored();
@@ -98,6 +100,7 @@ public class SettingsTests
         {
             case "Shadows": Assert.Equal(LightShadows.None, s.lighting!.shadows); break;
             case "Fullscreen": Assert.True(display.fullscreen); break;
+            case "High detail": Assert.Equal(Settings.lowDetailShadowMap, r.h.context.rendering.settings.shadowResolution); break;
             case "Colour-blind badges":
                 Assert.NotEqual(tint, enemy.back.color);
                 Assert.True(enemy.rank!.gameObject.activeSelf);
@@ -111,6 +114,32 @@ public class SettingsTests
         Assert.Equal(LightShadows.Hard, s.lighting!.shadows);
         Assert.False(display.fullscreen);
         Assert.False(enemy.rank!.gameObject.activeSelf);
+        Assert.Equal(0, r.h.context.rendering.settings.shadowResolution);
+    }
+
+    // The detail nobody has chosen yet follows the first seconds of play; a stored one stands whatever the frames.
+    [Theory]
+    [InlineData(-1, 1f / 60f, 1, 0)]
+    [InlineData(-1, 1f / 30f, 0, Settings.lowDetailShadowMap)]
+    [InlineData(1, 1f / 20f, 1, 0)]
+    [InlineData(0, 1f / 60f, 0, Settings.lowDetailShadowMap)]
+    public void The_first_seconds_of_play_choose_the_detail_once_unless_it_is_stored(int stored, float frame, int chosen, int shadowMap)
+    {
+        var r = new ScreenRig().Hatched();
+        if (stored >= 0)
+        {
+            Data.quality = stored;
+            r.game.settings.ApplyDetail();
+        }
+        // A long pause under the panel is not play: it chooses nothing.
+        var s = Open(r);
+        r.h.Step(DetailProbe.frames * 2, 1f / 10f);
+        Assert.Equal(stored, Data.quality);
+        s.Hide();
+        Assert.True(r.StepUntil(() => !s.isShown, 1f));
+        r.h.Step(DetailProbe.frames + 30, frame);
+        Assert.Equal(chosen, Data.quality);
+        Assert.Equal(shadowMap, r.h.context.rendering.settings.shadowResolution);
     }
 
     [Fact]

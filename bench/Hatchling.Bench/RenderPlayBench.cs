@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Hatchling.Desktop;
+using Hatchling.Desktop.Rendering3D;
+using Hatchling.Engine;
+using Hatchling.Engine.Rendering;
+using Raylib_cs;
+
+namespace Hatchling.Bench;
+
+/// <summary>
+/// The real game drawn in a real 540 × 960 window, uncapped: a scripted minute of play from hatching (steering
+/// in a circle, biting what the head meets, the waves arriving as the world sends them, an eaten player revived
+/// at once). Frames take turns with the sun's shadows on, off, and the meshes drawn unlit through raylib's
+/// default shader (the plainest drawing of the same frame, for the price of the look), so the figures come
+/// from the same moments of play and a machine whose load drifts slows them alike. Prints the frame time
+/// percentiles, the frames over a 60 Hz budget and the bytes the main thread allocated per frame, in that
+/// minute and in a second one that follows (the frames once warm). HATCHLING_BENCH_SECONDS shortens both.
+/// Needs a display.
+/// </summary>
+public static class RenderPlayBench
+{
+    const float dt = 1f / 60f;
+
+    // What the last frame with shadows drew.
+    static int shadowedDraws, shadowedCasters;
+
+    public static void Run()
+    {
+        if (!WindowBench.Open("render_play")) return;
+        int seconds = int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SECONDS"), out var s) ? s : 60;
+        var context = new EngineContext();
+        var renderer = new DesktopRenderer();
+        var drawing = new MeasuredRenderer(renderer);
+        context.renderer = drawing;
+        context.input.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var game = MainScene.Build(context);
+        Draw(context);
+        for (int i = 0; i < 1200 && (game.world == null || game.loading.color.a != 0f); i++) Draw(context);
+        for (int i = 0; i < 600 && !(game.upgrade.enabled && game.upgrade.isShown); i++) Draw(context);
+        game.upgrade.Play();
+        for (int i = 0; i < 600 && game.player is { isActiveAndEnabled: false }; i++) Draw(context);
+        var sun = context.rendering.sun!;
+        // The detail as stored, so the first seconds' own choice cannot change it midway: high unless
+        // HATCHLING_BENCH_DETAIL=low.
+        Data.quality = Environment.GetEnvironmentVariable("HATCHLING_BENCH_DETAIL") == "low" ? 0 : 1;
+        game.settings.ApplyDetail();
+
+        int frames = seconds * 60;
+        // HATCHLING_BENCH_SHOT names a file for the screen (xwd of the root window) at frame
+        // HATCHLING_BENCH_SHOT_FRAME of play (default 30 s in, a shadowed frame), so pictures before and after a
+        // change show the same moment.
+        string? shot = Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT");
+        int shotFrame = Math.Min(frames - 3, int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT_FRAME"), out var f) ? f : 1800) / 3 * 3;
+        var on = new List<double>(frames / 3 + 1);
+        var off = new List<double>(frames / 3 + 1);
+        var unlit = new List<double>(frames / 3 + 1);
+        using var types = AllocationTypes.StartIfAsked();
+        types?.Begin();
+        // The timed minute from hatching, then as long again of play for what the frames allocate once warm.
+        var first = Play(context, game, renderer.scene, sun, frames, 0, on, off, unlit, shot, shotFrame);
+        drawing.Reset();
+        var later = Play(context, game, renderer.scene, sun, frames, frames, null, null, null, null, -1);
+        types?.Print();
+
+        Console.WriteLine(Machine());
+        Report("", on);
+        Report("_noshadows", off);
+        Report("_unlit", unlit);
+        Print("render_play_ratio_to_unlit", WindowBench.Percentile(on.ToArray(), 0.5) / WindowBench.Percentile(unlit.ToArray(), 0.5), "(p50 with shadows over p50 unlit)");
+        Print("render_play_alloc_bytes_mean", (double)first.bytes / frames, "B");
+        Print("render_play_alloc_bytes_max", first.max, "B");
+        Print("render_play_alloc_frames", first.allocating, $"of {frames}");
+        Print("render_play_alloc_bytes_mean_after_first_minute", (double)later.bytes / frames, "B");
+        Print("render_play_alloc_bytes_max_after_first_minute", later.max, "B");
+        Print("render_play_alloc_frames_after_first_minute", later.allocating, $"of {frames}");
+        Print("render_play_drawing_alloc_bytes_after_first_minute", drawing.bytes, "B in all");
+        Print("render_play_drawing_alloc_frames_after_first_minute", drawing.allocatingFrames, $"of {frames}");
+        Print("render_play_revives", first.revives + later.revives, "revives");
+        Print("render_play_draws", shadowedDraws, "renderers (the last shadowed frame)");
+        Print("render_play_shadow_casters", shadowedCasters, "renderers");
+        Console.WriteLine(Machine());
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    // Frames of play from frame number start on: steering in a circle, an eaten player revived at once; frames
+    // take turns with the sun's shadows on, off, and the meshes unlit through raylib's default shader (no
+    // shadows), each frame's milliseconds going to its list when given.
+    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, SceneRenderer scene, Light sun, int frames, int start,
+        List<double>? on, List<double>? off, List<double>? unlit, string? shot, int shotFrame)
+    {
+        long total = 0, max = 0;
+        int allocating = 0, revives = 0;
+        var watch = new Stopwatch();
+        for (int i = start; i < start + frames; i++)
+        {
+            float a = i * 0.01f;
+            context.input.SetSteering(new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            if (!game.player!.alive)
+            {
+                revives++;
+                game.fail.canvas.enabled = false;
+                game.player.Revive();
+            }
+            int kind = i % 3;
+            sun.shadows = kind == 0 ? LightShadows.Hard : LightShadows.None;
+            scene.drawUnlit = kind == 2;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            Draw(context);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            (kind == 0 ? on : kind == 1 ? off : unlit)?.Add(ms);
+            if (kind == 0) (shadowedDraws, shadowedCasters) = (scene.drawnRenderers, scene.drawnShadowCasters);
+            total += allocated;
+            max = Math.Max(max, allocated);
+            if (allocated > 0) allocating++;
+            if (i == shotFrame && shot != null) Capture(shot);
+        }
+        sun.shadows = LightShadows.Hard;
+        scene.drawUnlit = false;
+        return (total, max, allocating, revives);
+    }
+
+    /// <summary>The desktop's drawing alone (3D pass, overlay, canvases), with the bytes it allocates.</summary>
+    sealed class MeasuredRenderer(DesktopRenderer inner) : IFrameRenderer
+    {
+        public long bytes;
+        public int allocatingFrames;
+
+        public void Reset() => (bytes, allocatingFrames) = (0, 0);
+
+        public void Render(EngineContext context)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            inner.Render(context);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            if (allocated > 0) allocatingFrames++;
+        }
+    }
+
+    static void Capture(string path)
+    {
+        var start = new ProcessStartInfo("xwd", ["-root", "-display", Environment.GetEnvironmentVariable("DISPLAY") ?? ":0", "-out", path]);
+        using var process = Process.Start(start);
+        process?.WaitForExit();
+    }
+
+    static void Report(string suffix, List<double> samples)
+    {
+        var array = samples.ToArray();
+        int over = 0;
+        foreach (var ms in array) if (ms > 1000.0 / 60.0) over++;
+        Print("render_play_ms_p50" + suffix, WindowBench.Percentile(array, 0.50), "ms");
+        Print("render_play_ms_p99" + suffix, WindowBench.Percentile(array, 0.99), "ms");
+        Print("render_play_frames_over_16_7" + suffix, over, $"of {array.Length}");
+    }
+
+    static void Draw(EngineContext context)
+    {
+        Raylib.BeginDrawing();
+        context.Frame(dt);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The machine beside the figures: its cores and its load averages, which a shared machine needs read with them.</summary>
+    public static string Machine()
+    {
+        string load = File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+        return $"machine: {Environment.ProcessorCount} cores, load average {load}";
+    }
+
+    static void Print(string name, double value, string unit) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.##} {unit}"));
+}
