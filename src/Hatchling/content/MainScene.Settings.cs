@@ -8,7 +8,7 @@ namespace Hatchling;
 // with arrows either side of the chosen name, and the rate button at the bottom.
 public static partial class MainScene
 {
-    const float settingsWidth = 940, rowHeight = 124, rowTop = 250, rowInset = 48;
+    const float settingsWidth = 940, rowHeight = 116, rowTop = 250, rowInset = 48;
 
     static readonly Sprite tile = Sprite.RoundedRect("SettingsTile", 88, 88, 24);
     static readonly Sprite pillShape = Sprite.RoundedRect("SettingsPill", 96, 96, 48);
@@ -24,7 +24,7 @@ public static partial class MainScene
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.55f));
         float height = rowTop + 7 * rowHeight + 150 + rowHeight + 200;
         // The detail row came last, so the card grew downward only: its top rows stay where they were.
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(settingsWidth, height), new Vector2(0.5f, 0.5f), new Vector2(0, -20 - rowHeight / 2));
+        var card = SceneParts.Element(go.transform, "Panel", new Vector2(settingsWidth, height), new Vector2(0.5f, 0.5f), new Vector2(0, -18));
         SceneParts.Image(card, Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f), cardFace, raycastTarget: true);
         settings.panel = card;
         var t = card.transform;

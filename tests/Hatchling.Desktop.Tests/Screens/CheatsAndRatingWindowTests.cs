@@ -12,7 +12,7 @@ namespace Hatchling.Desktop.Tests.Screens;
 public class CheatsAndRatingWindowTests(Display display)
 {
     // Window pixels of the default 540 x 960 window: the gear, and the settings panel's rate button.
-    const int gearX = 492, gearY = 54, rateX = 270, rateY = 860;
+    const int gearX = 492, gearY = 54, rateX = 270, rateY = 816;
 
     static int WorldLoads(LiveGame game) => game.LogLines("Game: world label");
 

@@ -8,8 +8,8 @@ public class SettingsPanelWindowTests(Display display)
 {
     // Window pixels of the default 540 x 960 window.
     const int gearX = 492, gearY = 54, closeX = 465, closeY = 163;
-    const int nextLanguageX = 460, languageY = 726;
-    const int zoomY = 658, zoomLeft = 241, zoomMiddle = 351, zoomRight = 461;
+    const int nextLanguageX = 460, languageY = 687;
+    const int zoomY = 621, zoomLeft = 241, zoomMiddle = 351, zoomRight = 461;
 
     static bool PanelShows(Png png) =>
         LiveGame.Count(png, 100, 300, 440, 600, p => p.r > 240 && p.g > 232 && p.b > 215) > 40_000;

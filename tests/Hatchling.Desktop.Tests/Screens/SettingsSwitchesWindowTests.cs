@@ -11,12 +11,12 @@ namespace Hatchling.Desktop.Tests.Screens;
 public class SettingsSwitchesWindowTests(Display display)
 {
     // Window pixels of the default 540 x 960 window (canvas units halved; y = 480 - canvas y / 2). The card is
-    // 1468 high, centred 20 below the middle, so its top is at canvas y 714 and its right edge at x 470; the
-    // close disc (120 across, 20 in from that corner) is centred at canvas (390, 634); the switch rows, 124
-    // high, begin 250 under the card's top, so the third (Shadows) is centred at canvas y 154 and the fifth
-    // (Colour-blind badges) at -94.
-    const int gearX = 492, gearY = 54, closeX = 465, closeY = 163;
-    const int rowX = 220, shadowsY = 403, colorBlindY = 527;
+    // 1528 high, centred 18 below the middle, so its top is at canvas y 746 and its right edge at x 470; the
+    // close disc (120 across, 20 in from that corner) is centred at canvas (390, 666); the switch rows, 116
+    // high, begin 250 under the card's top, so the third (Shadows) is centred at canvas y 206 and the fifth
+    // (Colour-blind badges) at -26.
+    const int gearX = 492, gearY = 54, closeX = 465, closeY = 150;
+    const int rowX = 220, shadowsY = 380, colorBlindY = 496;
     const int playX = 270, playY = 790;
 
     const int dragX = 270, dragFromY = 880, dragToY = 780;
