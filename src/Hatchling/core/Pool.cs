@@ -54,8 +54,8 @@ public sealed class Pool : Behaviour
     public const int sparesPerTemplate = 48;
 
     /// <summary>
-    /// Spares kept per template of the unloaded world when it is unloaded (<see cref="Trim"/>). The next world
-    /// is usually of another biome and fills its tiles at once; keeping a few lets organs and coins go on being
+    /// Spares kept, when a world is unloaded, of each template it took (<see cref="Trim"/>). The next world is
+    /// usually of another biome and fills its tiles at once; keeping a few lets organs and coins go on being
     /// reused while the pool stays the size of one world's templates over a long session.
     /// </summary>
     public const int sparesKeptAcrossLoads = 2;
