@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Hatchling.Engine.Rendering;
 
 namespace Hatchling;
@@ -7,8 +8,9 @@ namespace Hatchling;
 /// The organ builders' meshes, each made once per shape and shared by every instance that asks for the same
 /// one: a template runs its builder for every copy, and without sharing each copy would carry (and upload)
 /// meshes of its own. Meshes are plain data that nothing edits after building, so one table serves every
-/// engine context. The table holds its meshes weakly: a mesh lives as long as some organ (in play, waiting in a
-/// pool, in a picture) uses it, so the creatures no longer played do not keep theirs for the whole session.
+/// engine context. The table holds its meshes weakly, and only the last ones asked for strongly: a mesh lives
+/// while some organ (in play, waiting in a pool, in a picture) uses it or while it was asked for lately, so the
+/// creatures no longer played do not keep theirs for the whole session.
 /// </summary>
 internal static class OrganMeshes
 {
@@ -16,20 +18,44 @@ internal static class OrganMeshes
 
     readonly record struct Key(Kind kind, Vector3 size, Color color, int seed, float a, float b, int count);
 
-    static readonly ConcurrentDictionary<Key, WeakReference<Mesh>> meshes = new();
+    // A weak handle per shape (a struct: a new shape costs no more than its mesh), never freed: the shapes are few.
+    static readonly ConcurrentDictionary<Key, GCHandle> meshes = new();
+    static readonly Lock building = new();
     static readonly ConcurrentDictionary<CreaturePalette, Mesh[]> eyes = new(ReferenceEqualityComparer.Instance);
 
-    // The mesh of the shape while one is in use, else a new one.
+    /// <summary>
+    /// How many of the meshes asked for last are held whatever uses them: a shape asked for again soon (the
+    /// next copy of an organ, the next world of the same creature) is not rebuilt in play because a collection
+    /// ran in between, while what the table holds stays bounded however many creatures are played.
+    /// </summary>
+    internal const int recentCount = 256;
+
+    static readonly Mesh?[] recent = new Mesh?[recentCount];
+    static int recentNext;
+
+    // The mesh of the shape while one is in use or held as recent, else a new one.
     static Mesh Shared(Key key, Func<Key, Mesh> build)
     {
-        var slot = meshes.GetOrAdd(key, static _ => new WeakReference<Mesh>(null!));
-        lock (slot)
+        var slot = meshes.GetOrAdd(key, static _ => GCHandle.Alloc(null, GCHandleType.Weak));
+        var mesh = (Mesh?)slot.Target;
+        if (mesh == null)
         {
-            if (slot.TryGetTarget(out var mesh)) return mesh;
-            mesh = build(key);
-            slot.SetTarget(mesh);
-            return mesh;
+            lock (building)
+            {
+                mesh = (Mesh?)slot.Target;
+                if (mesh == null)
+                {
+                    mesh = build(key);
+                    slot.Target = mesh;
+                }
+            }
         }
+        lock (recent)
+        {
+            recent[recentNext] = mesh;
+            recentNext = (recentNext + 1) % recentCount;
+        }
+        return mesh;
     }
 
     public static Mesh Blob(Vector3 scale, Color color, int seed, float jitter, int subdivisions) =>
