@@ -37,6 +37,14 @@ public sealed class Pool : Behaviour
     // template carries) would wait forever, so it is destroyed instead of kept.
     readonly HashSet<string> requested = new(StringComparer.Ordinal);
 
+    // Ids taken since the last trim: the templates of the world that ran. Spares of any other id belong to
+    // an earlier world (another biome, a creature no longer played); kept, they would add up over a session.
+    readonly HashSet<string> takenSinceTrim = new(StringComparer.Ordinal);
+
+    // The local scale each template gives its root, noted from the first instance made, so a spare is reset
+    // without building the template's prototype (an inert copy per template that would stay in the scene).
+    readonly Dictionary<string, Vector3> builtScales = new(StringComparer.Ordinal);
+
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
     /// <summary>
@@ -46,9 +54,9 @@ public sealed class Pool : Behaviour
     public const int sparesPerTemplate = 48;
 
     /// <summary>
-    /// Spares kept per template when a world is unloaded (<see cref="Trim"/>). The next world is usually of
-    /// another biome and fills its tiles at once; keeping a few lets organs and coins go on being reused while
-    /// the pool stays the same size over a long session.
+    /// Spares kept, when a world is unloaded, of each template it took (<see cref="Trim"/>). The next world is
+    /// usually of another biome and fills its tiles at once; keeping a few lets organs and coins go on being
+    /// reused while the pool stays the size of one world's templates over a long session.
     /// </summary>
     public const int sparesKeptAcrossLoads = 2;
 
@@ -63,6 +71,7 @@ public sealed class Pool : Behaviour
     public T Get<T>(Prefab<T> template, Transform? parent) where T : Poolable
     {
         requested.Add(template.id);
+        takenSinceTrim.Add(template.id);
         if (Map().TryGetValue(template.id, out var spares))
         {
             while (spares.Count > 0)
@@ -84,30 +93,37 @@ public sealed class Pool : Behaviour
                 match.waitingIn = null;
                 match.uses++;
                 match.transform.SetParent(parent, true);
-                match.transform.localScale = template.prototype.transform.localScale;
+                match.transform.localScale = builtScales.TryGetValue(template.id, out var scale) ? scale : template.prototype.transform.localScale;
                 return match;
             }
         }
         var made = template.Instantiate(parent);
         made.id = template.id;
+        builtScales.TryAdd(template.id, made.transform.localScale);
         madeCount++;
         return made;
     }
 
-    /// <summary>Destroys the spares of every template beyond <paramref name="keep"/>, the last returned first.</summary>
+    /// <summary>
+    /// Destroys the spares of every template taken since the last trim beyond <paramref name="keep"/>, the last
+    /// returned first, and every spare of the templates not taken since, so what the pool keeps is bounded by
+    /// one world's templates however many have been met before.
+    /// </summary>
     public void Trim(int keep)
     {
         if (data == null) return;
-        foreach (var spares in data.Values)
+        foreach (var (id, spares) in data)
         {
-            for (int i = spares.Count - 1; i >= keep; i--)
+            int kept = takenSinceTrim.Contains(id) ? keep : 0;
+            for (int i = spares.Count - 1; i >= kept; i--)
             {
                 var spare = spares[i];
                 spare.waitingIn = null;
                 if (spare.exists) Destroy(spare.gameObject);
             }
-            if (spares.Count > keep) spares.RemoveRange(keep, spares.Count - keep);
+            if (spares.Count > kept) spares.RemoveRange(kept, spares.Count - kept);
         }
+        takenSinceTrim.Clear();
     }
 
     /// <summary>

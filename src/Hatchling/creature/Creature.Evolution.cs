@@ -75,7 +75,7 @@ public partial class Creature
         if (index >= evolves.Count) return;
         var template = evolves[index];
         index++;
-        var type = template.prototype.type;
+        var type = OrganTypes.Of(template);
         if (GetOrgan(type) != null) ReplaceOrgan(template);
         else AddOrgan(template);
         if (type == OrganType.Leg)
@@ -96,7 +96,7 @@ public partial class Creature
     /// <summary>Grows the organ of a new kind where that kind goes: a chest at the end, limbs on matching chests, a tail, horns.</summary>
     public virtual void AddOrgan(Prefab<Organ> template)
     {
-        var type = template.prototype.type;
+        var type = OrganTypes.Of(template);
         switch (type)
         {
             case OrganType.Chest:
@@ -144,7 +144,7 @@ public partial class Creature
     /// <summary>Swaps every organ of the template's type for a copy of the template, each in its place of the list.</summary>
     public void ReplaceOrgan(Prefab<Organ> template)
     {
-        var type = template.prototype.type;
+        var type = OrganTypes.Of(template);
         for (int i = 0; i < organs.Count; i++)
         {
             var old = organs[i];

@@ -112,6 +112,21 @@ public class RosterTemplateTests
         }
     }
 
+    // A body needs a step's kind before it takes the organ; the roster declares it, so no inert copy of the
+    // organ is built for it (one per organ of every creature played would stay in the scene).
+    [Theory, MemberData(nameof(Creatures))]
+    public void Each_step_declares_the_kind_its_organ_is_built_with(string id)
+    {
+        var game = new GameHarness();
+        foreach (var template in Line(id).evolves)
+        {
+            int objects = game.context.scene.CountObjects();
+            var type = OrganTypes.Of(template);
+            Assert.True(objects == game.context.scene.CountObjects(), $"{template.id}: its kind was read off a built copy");
+            Assert.Equal(template.prototype.type, type);
+        }
+    }
+
     public static TheoryData<string> Heads()
     {
         var data = new TheoryData<string>();

@@ -231,6 +231,43 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_trim_destroys_every_spare_of_a_template_not_taken_since_the_trim_before()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var other = new Prefab<Chip>("other", () => new GameObject("Other").AddComponent<Chip>());
+        var chips = Enumerable.Range(0, 3).Select(_ => pool.Get(chip, parent)).ToList();
+        var others = Enumerable.Range(0, 3).Select(_ => pool.Get(other, parent)).ToList();
+        foreach (var c in chips.Concat(others)) pool.Put(c);
+        pool.Trim(2);
+
+        // The next world takes chips only: the other template's spares would wait for nothing.
+        pool.Put(pool.Get(chip, parent));
+        pool.Trim(2);
+        game.Step(1);
+        Assert.Equal(chips.Take(2), pool.data!["chip"]);
+        Assert.Empty(pool.data["other"]);
+        Assert.All(others, o => Assert.False(o.exists));
+        Assert.Equal(2, pool.transform.childCount);
+        Assert.DoesNotContain(game.context.log.recent, e => e.level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Taking_a_spare_builds_no_copy_of_its_template_in_the_scene()
+    {
+        var game = new GameHarness();
+        var pool = ScenePool();
+        var parent = new GameObject("Parent").transform;
+        var made = pool.Get(chip, parent);
+        int objects = game.context.scene.CountObjects();
+        pool.Put(made);
+
+        Assert.Same(made, pool.Get(chip, parent));
+        Assert.Equal(objects, game.context.scene.CountObjects());
+    }
+
+    [Fact]
     public void Recycling_a_warm_instance_allocates_nothing()
     {
         new GameHarness();

@@ -45,7 +45,7 @@ public sealed class CreatureLine
         counters.TryGetValue(type, out int n);
         counters[type] = ++n;
         string organId = id + "." + type + n;
-        evolves.Add(OrganKit.Organ(organId, () => build(organId)));
+        evolves.Add(OrganTypes.Declare(OrganKit.Organ(organId, () => build(organId)), type));
         return this;
     }
 
