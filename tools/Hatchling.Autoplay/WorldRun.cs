@@ -283,16 +283,12 @@ public sealed partial class WorldRun
         CollectAchievements();
         TakeBoost();
         int bought = buy ? Buy() : 0;
-        if (TakeDailyBonus())
+        // A daily bonus taken starts its bonus world by itself; otherwise the play button starts the world.
+        if (!TakeDailyBonus())
         {
-            playStart = now;
-            hand.Reset(Vector2.Zero);
-            knownLevels.Clear();
-            skipped.Clear();
-            return bought;
+            if (policy == PolicyKind.Person) WaitFrames((int)(Person.reactionSeconds * 60));
+            game.upgrade.Play();
         }
-        if (policy == PolicyKind.Person) WaitFrames((int)(Person.reactionSeconds * 60));
-        game.upgrade.Play();
         playStart = now;
         hand.Reset(Vector2.Zero);
         knownLevels.Clear();

@@ -109,14 +109,7 @@ public static partial class MainScene
         caption.minFontSize = 28;
         caption.maxFontSize = 46;
 
-        var barRect = SceneParts.Element(f, "Bar", new Vector2(380, 44), new Vector2(0, 0.5f), new Vector2(360, -34));
-        SceneParts.Image(barRect, pill, barBack);
-        var fillRect = SceneParts.Element(barRect.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fillRect.Stretch();
-        var bar = SceneParts.Image(fillRect, pill, accent);
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillOrigin = FillOrigin.Left;
+        var bar = PanelParts.Bar(f, new Vector2(380, 44), new Vector2(0, 0.5f), new Vector2(360, -34), barBack, accent, out var barRect);
         bar.fillAmount = 0;
         var value = Code(SceneParts.Label(SceneParts.Element(barRect.transform, "Value", new Vector2(360, 44), new Vector2(0.5f, 0.5f), new Vector2(0, 2)), "0/1", 36, Color.white));
         value.bold = true;

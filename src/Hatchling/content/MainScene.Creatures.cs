@@ -21,15 +21,10 @@ public static partial class MainScene
     {
         var creatures = PanelOn<Creatures>(go, 30);
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.55f));
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(collectionWidth, collectionHeight), new Vector2(0.5f, 0.5f), new Vector2(0, 10));
-        SceneParts.Image(card, Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f), cardFace, raycastTarget: true);
+        var card = CreamCard(go.transform, new Vector2(collectionWidth, collectionHeight), new Vector2(0, 10));
         creatures.panel = card;
         var t = card.transform;
-        var title = SceneParts.Label(SceneParts.Element(t, "Title", new Vector2(700, 110), new Vector2(0.5f, 1), new Vector2(0, -90)), "Creatures", 84, cardInk);
-        title.bold = true;
-        title.autoSize = true;
-        title.minFontSize = 48;
-        title.maxFontSize = 84;
+        CardTitle(t, "Creatures", 700, 90);
         creatures.close = CloseButton(t);
 
         var viewport = SceneParts.Element(t, "Viewport", new Vector2(collectionWidth - 60, collectionHeight - 210), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(0.5f, 0));

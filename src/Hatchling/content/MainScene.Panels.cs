@@ -30,6 +30,27 @@ public static partial class MainScene
         root("BackKey").AddComponent<BackKey>();
     }
 
+    static readonly Sprite creamCard = Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f);
+
+    /// <summary>The cream card a panel's content stands on, centred at <paramref name="at"/>; with <paramref name="catchesPresses"/> it takes the presses that land on it.</summary>
+    static RectTransform CreamCard(Transform parent, Vector2 size, Vector2 at, bool catchesPresses = true)
+    {
+        var card = SceneParts.Element(parent, "Panel", size, new Vector2(0.5f, 0.5f), at);
+        SceneParts.Image(card, creamCard, cardFace, raycastTarget: catchesPresses);
+        return card;
+    }
+
+    /// <summary>A cream card's title in bold ink, <paramref name="fromTop"/> under the card's top edge, shrinking to fit its width.</summary>
+    static Label CardTitle(Transform card, string text, float width, float fromTop)
+    {
+        var title = SceneParts.Label(SceneParts.Element(card, "Title", new Vector2(width, 110), new Vector2(0.5f, 1), new Vector2(0, -fromTop)), text, 84, cardInk);
+        title.bold = true;
+        title.autoSize = true;
+        title.minFontSize = 48;
+        title.maxFontSize = 84;
+        return title;
+    }
+
     /// <summary>The red close disc with a white cross at a card's top right corner; its size and inset in canvas units.</summary>
     static Button CloseButton(Transform card, float size = 120, float inset = 20)
     {

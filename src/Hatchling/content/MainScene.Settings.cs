@@ -23,16 +23,11 @@ public static partial class MainScene
         settings.lighting = light;
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.55f));
         float height = rowTop + 7 * rowHeight + 150 + rowHeight + 200;
-        // The detail row came last, so the card grew downward only: its top rows stay where they were.
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(settingsWidth, height), new Vector2(0.5f, 0.5f), new Vector2(0, -18));
-        SceneParts.Image(card, Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f), cardFace, raycastTarget: true);
+        // Centred just under the middle, the card with all its rows ends above the banner at the bottom.
+        var card = CreamCard(go.transform, new Vector2(settingsWidth, height), new Vector2(0, -18));
         settings.panel = card;
         var t = card.transform;
-        var title = SceneParts.Label(SceneParts.Element(t, "Title", new Vector2(640, 110), new Vector2(0.5f, 1), new Vector2(0, -95)), "Settings", 84, cardInk);
-        title.bold = true;
-        title.autoSize = true;
-        title.minFontSize = 48;
-        title.maxFontSize = 84;
+        CardTitle(t, "Settings", 640, 95);
         var paused = SceneParts.Label(SceneParts.Element(t, "Paused", new Vector2(640, 60), new Vector2(0.5f, 1), new Vector2(0, -175)), "Paused", 46, cardInk.WithAlpha(0.6f));
         paused.autoSize = true;
         paused.minFontSize = 30;

@@ -11,8 +11,7 @@ public static partial class MainScene
     {
         var shop = PanelOn<Shop>(go, 32);
         PanelParts.Backdrop(go.transform, new Color(0.05f, 0.04f, 0.12f, 0.5f));
-        var card = SceneParts.Element(go.transform, "Panel", new Vector2(820, 640), new Vector2(0.5f, 0.5f), new Vector2(0, 60));
-        SceneParts.Image(card, Sprite.RoundedRect("Card", 120, 120, 44, shade: 0.06f), cardFace);
+        var card = CreamCard(go.transform, new Vector2(820, 640), new Vector2(0, 60), catchesPresses: false);
         shop.panel = card;
         var t = card.transform;
 

@@ -90,14 +90,7 @@ public static partial class MainScene
         var bonus = Code(SceneParts.Label(SceneParts.Element(bonusIcon.transform, "BonusLabel", new Vector2(96, 60), new Vector2(0.5f, 0.5f), Vector2.Zero), "+1", 38, Color.white));
         bonus.bold = true;
 
-        var barBackRect = SceneParts.Element(f, "Bar", new Vector2(250, 24), new Vector2(0.5f, 1), new Vector2(0, -272));
-        SceneParts.Image(barBackRect, pill, barBack);
-        var fill = SceneParts.Element(barBackRect.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        var bar = SceneParts.Image(fill, pill, accent);
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillOrigin = FillOrigin.Left;
+        var bar = PanelParts.Bar(f, new Vector2(250, 24), new Vector2(0.5f, 1), new Vector2(0, -272), barBack, accent, out _);
 
         // The price: a blue pill with the coin amount (the gold coin stands out on it), or a purple one
         // offering the step for an advertisement.

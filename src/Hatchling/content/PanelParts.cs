@@ -80,6 +80,23 @@ internal static class PanelParts
         return rt.gameObject.AddComponent<Button>();
     }
 
+    /// <summary>
+    /// A rounded bar named "Bar": its track in <paramref name="track"/> and over it the fill, growing from the
+    /// left with its fill amount; <paramref name="rect"/> is the track's element, for labels over the bar.
+    /// </summary>
+    public static Image Bar(Transform parent, Vector2 size, Vector2 anchor, Vector2 at, Color track, Color fill, out RectTransform rect)
+    {
+        rect = SceneParts.Element(parent, "Bar", size, anchor, at);
+        SceneParts.Image(rect, pill, track);
+        var fillRect = SceneParts.Element(rect.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fillRect.Stretch();
+        var bar = SceneParts.Image(fillRect, pill, fill);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = FillOrigin.Left;
+        return bar;
+    }
+
     /// <summary>A rounded pill behind content, in one colour.</summary>
     public static Image Pill(RectTransform rt, Color color) => SceneParts.Image(rt, pill, color);
 }

@@ -113,9 +113,6 @@ public class CreatureButton : Behaviour
     /// <summary>The picture of the creature at its start stage.</summary>
     public Sprite? iconStart => icons.Length == 0 ? null : icons[Math.Clamp(creature?.stage ?? 0, 0, icons.Length - 1)];
 
-    /// <summary>The picture the card shows now: the start stage once unlocked, else the first stage as a silhouette.</summary>
-    public Sprite? shownIcon => icon?.sprite;
-
     // The creature's template: its stored stage and highest stage are read through it.
     Creature? creature
     {

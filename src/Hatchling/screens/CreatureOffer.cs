@@ -46,7 +46,7 @@ public abstract class CreatureOffer : Panel
         }
         if (icon != null)
         {
-            icon.sprite = card.shownIcon ?? card.iconStart;
+            icon.sprite = card.icon?.sprite ?? card.iconStart;
             icon.color = Color.black;
             context.tweens.Kill(icon.transform);
             icon.transform.localScale = Vector3.One;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -123,7 +124,7 @@ public sealed class NewCreature : CreatureOffer
         int percent = (int)MathF.Round(fill * 100f, MidpointRounding.ToEven);
         if (percent == percentShown) return;
         percentShown = percent;
-        if (progressLabel != null) progressLabel.text = percent + "%";
+        if (progressLabel != null) progressLabel.text = string.Format(CultureInfo.InvariantCulture, percentText, percent);
     }
 
     /// <summary>The fill the bar shows now.</summary>
