@@ -8,7 +8,7 @@ namespace Hatchling.Bench;
 /// Cost of one frame of a running world: the main scene after play, the player hatched and steering in a
 /// circle, every ordinary enemy sent and hunting it. Warm-up frames first, then the median of measured frames.
 /// </summary>
-public static class PlayBench
+public static partial class PlayBench
 {
     public static void Run()
     {
@@ -87,6 +87,7 @@ public static class PlayBench
         Print("play_first_death_alloc_bytes", firstDeath, "B");
         Print("play_later_death_alloc_bytes", laterDeath, "B");
         SettingsOpen(context, game);
+        Layout();
     }
 
     // The same world under the open settings panel: the paused frames with the panel's canvas laid out as the

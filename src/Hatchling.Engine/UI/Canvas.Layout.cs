@@ -7,6 +7,9 @@ public sealed partial class Canvas
     RectTransform[] drawList = new RectTransform[32];
     int drawCount;
 
+    /// <summary>How many elements the last <see cref="UpdateLayout"/> placed (the root included): its work, for the bench.</summary>
+    public int laidOutCount { get; private set; }
+
     /// <summary>
     /// Lays out every active element in hierarchy order (parents before children, siblings in order): the
     /// rectangles drawn and hit-tested, with group alpha and interactability. Nested canvases are skipped;
@@ -16,6 +19,7 @@ public sealed partial class Canvas
     public void UpdateLayout()
     {
         drawCount = 0;
+        laidOutCount = 1;
         var root = rectTransform;
         root.layoutRect = rootRect;
         root.layoutMatrix = Matrix4x4.Identity;
@@ -43,6 +47,7 @@ public sealed partial class Canvas
             var layout = rt.layoutGroup;
             if (layout != null && layout.isActiveAndEnabled && !IsPreparedContent(parent, rt)) layout.Refresh(parent.layoutRect);
             rt.ComputeLocal(parent.layoutRect, out var rect, out var local);
+            laidOutCount++;
             var matrix = local * parent.layoutMatrix;
             // Long lists stay cheap: what lies wholly outside its viewport is neither drawn, hit nor walked.
             // A viewport's content is kept, since nothing makes its rectangle hold its children.
