@@ -50,6 +50,9 @@ public abstract class Component : EngineObject
 
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 
+    /// <summary>Engine hook: the component was just added to its object (before it wakes).</summary>
+    internal virtual void EngineAttach() { }
+
     /// <summary>Engine hook: the object became active in the hierarchy for the first time (before any enable).</summary>
     internal virtual void EngineAwake() { }
 

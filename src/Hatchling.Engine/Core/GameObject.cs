@@ -56,6 +56,8 @@ public sealed partial class GameObject : EngineObject
         if (_activeSelf == value || destroyed) return;
         _activeSelf = value;
         var parent = transform.parent;
+        transform.observer?.Detached();
+        parent?.observer?.ChildrenChanged();
         bool parentActive = parent == null || parent.gameObject.activeInHierarchyCache;
         context.scene.UpdateHierarchyActive(this, parentActive && value);
     }
@@ -92,6 +94,7 @@ public sealed partial class GameObject : EngineObject
         if (destroyed) throw new InvalidOperationException($"{this} has been destroyed.");
         component.Attach(this);
         components.Add(component);
+        component.EngineAttach();
         if (activeInHierarchyCache) context.scene.Activate(component);
     }
 

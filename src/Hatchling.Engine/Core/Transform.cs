@@ -28,6 +28,9 @@ public sealed partial class Transform : Component
     bool worldDirty = true;
     bool inverseDirty = true;
 
+    // The interface's rectangle of this object, told of changes that move what it lays out.
+    internal ITransformObserver? observer;
+
     /// <summary>Counts every change of this transform's world placement; renderers compare it to skip work.</summary>
     public int version { get; private set; }
 
@@ -64,6 +67,7 @@ public sealed partial class Transform : Component
         if (_parent == null) return;
         _parent.children.Remove(this);
         _parent.children.Insert(Math.Clamp(index, 0, _parent.children.Count), this);
+        _parent.observer?.ChildrenChanged();
     }
 
     /// <summary>Makes this transform the last of its siblings (drawn last among canvas siblings).</summary>
@@ -110,11 +114,20 @@ public sealed partial class Transform : Component
         }
 
         var scene = gameObject.context.scene;
-        if (_parent != null) _parent.children.Remove(this);
+        if (_parent != null)
+        {
+            _parent.children.Remove(this);
+            _parent.observer?.ChildrenChanged();
+        }
         else scene.RemoveRoot(gameObject);
         _parent = newParent;
-        if (newParent != null) newParent.children.Add(this);
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            newParent.observer?.ChildrenChanged();
+        }
         else scene.AddRoot(gameObject);
+        observer?.Detached();
 
         if (worldPositionStays)
         {
@@ -139,21 +152,36 @@ public sealed partial class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (observer != null && value != _localPosition) observer.PlacementChanged();
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set
+        {
+            if (observer != null && value != _localRotation) observer.PlacementChanged();
+            _localRotation = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (observer != null && value != _localScale) observer.PlacementChanged();
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (each in [0, 360)).</summary>
@@ -261,6 +289,7 @@ public sealed partial class Transform : Component
     /// <summary>Sets local position and rotation together.</summary>
     public void SetLocalPositionAndRotation(Vector3 newLocalPosition, Quaternion newLocalRotation)
     {
+        if (observer != null && (newLocalPosition != _localPosition || newLocalRotation != _localRotation)) observer.PlacementChanged();
         _localPosition = newLocalPosition;
         _localRotation = newLocalRotation;
         MarkDirty();
@@ -294,12 +323,17 @@ public sealed partial class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildOnDestroy(Transform child)
+    {
+        children.Remove(child);
+        observer?.ChildrenChanged();
+    }
 
     internal void AttachDuringBuild(Transform holder)
     {
         _parent = holder;
         holder.children.Add(this);
+        holder.observer?.ChildrenChanged();
         MarkDirty();
     }
 }
