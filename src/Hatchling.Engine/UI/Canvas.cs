@@ -101,9 +101,16 @@ public sealed partial class Canvas : Behaviour
     {
         rectTransform.ownCanvas = this;
         raycaster ??= GetComponent<GraphicRaycaster>();
+        // A canvas above now skips this subtree.
+        transform.parent?.observer?.ChildrenChanged();
     }
 
-    protected internal override void OnEnable() => context.ui.Register(this);
+    protected internal override void OnEnable()
+    {
+        context.ui.Register(this);
+        // Changes made while it was off are marked already; laying out afresh once a panel opens is cheap insurance.
+        rectTransform.MarkLayoutDirty();
+    }
 
     protected internal override void OnDisable() => context.ui.Unregister(this);
 

@@ -53,17 +53,28 @@ public abstract class LayoutGroup : Behaviour
     public int layoutCount { get; private set; }
 
     /// <summary>Lays out again at the next layout pass, for changes the layout cannot see (a child's pivot).</summary>
-    public void SetDirty() => dirty = true;
+    public void SetDirty() => MarkDirty();
 
     /// <summary>Assigns a setting and marks the layout dirty when the value differs.</summary>
     protected void Set<T>(ref T field, T value) where T : struct
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        dirty = true;
+        MarkDirty();
     }
 
-    internal override void EngineAwake() => rectTransform.layoutGroup ??= this;
+    // The canvas asks the layout only on its way to an element that changed, so mark the element too.
+    void MarkDirty()
+    {
+        dirty = true;
+        rectTransform.MarkLayoutDirty();
+    }
+
+    internal override void EngineAwake()
+    {
+        rectTransform.layoutGroup ??= this;
+        rectTransform.MarkLayoutDirty();
+    }
 
     internal override void EngineDestroy()
     {
@@ -71,7 +82,7 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>Children may have changed while the layout was off.</summary>
-    protected internal override void OnEnable() => dirty = true;
+    protected internal override void OnEnable() => MarkDirty();
 
     /// <summary>Lays out when something changed, given the parent's rectangle of this layout pass.</summary>
     internal void Refresh(in Rect parentRect)

@@ -9,19 +9,41 @@ namespace Hatchling.Engine.UI;
 /// the transform. The transform's world position knows nothing of anchors; where the element is drawn is
 /// <see cref="canvasPosition"/> and <see cref="GetCanvasRect"/>.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
+    Vector2 _sizeDelta = new(100, 100);
+    Vector2 _anchorMin = new(0.5f, 0.5f);
+    Vector2 _anchorMax = new(0.5f, 0.5f);
+    Vector2 _pivot = new(0.5f, 0.5f);
+    float _pressScale = 1f;
+
     /// <summary>Size added to the anchored span; with both anchors equal it is the element's size.</summary>
-    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
     /// <summary>The point of the element placed at its position, as a fraction of its own rectangle.</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>From the canvas's last layout: local units (around the pivot) to canvas units.</summary>
     public Matrix4x4 layoutMatrix { get; internal set; } = Matrix4x4.Identity;
@@ -51,7 +73,11 @@ public sealed class RectTransform : Component
     public Rect layoutClip { get; internal set; }
 
     // Press feedback of a selectable, applied on top of the transform's scale.
-    internal float pressScale = 1f;
+    internal float pressScale
+    {
+        get => _pressScale;
+        set => Set(ref _pressScale, value);
+    }
 
     internal Canvas? ownCanvas;
 
@@ -66,6 +92,13 @@ public sealed class RectTransform : Component
     internal ScrollView? scrollView;
 
     internal LayoutGroup? layoutGroup;
+
+    void Set<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkLayoutDirty();
+    }
 
     internal override void EngineAwake()
     {

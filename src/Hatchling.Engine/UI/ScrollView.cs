@@ -21,14 +21,45 @@ public sealed class ScrollView : Behaviour
     bool pressing;
     Vector2? pending;
 
+    RectTransform? _content;
+    bool _vertical = true;
+    bool _horizontal;
+
     /// <summary>The element that scrolls: a direct child of the viewport.</summary>
-    public RectTransform? content;
+    public RectTransform? content
+    {
+        get => _content;
+        set
+        {
+            if (_content == value) return;
+            _content = value;
+            rectTransform.MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Whether the content moves up and down.</summary>
-    public bool vertical = true;
+    public bool vertical
+    {
+        get => _vertical;
+        set
+        {
+            if (_vertical == value) return;
+            _vertical = value;
+            rectTransform.MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Whether the content moves left and right.</summary>
-    public bool horizontal;
+    public bool horizontal
+    {
+        get => _horizontal;
+        set
+        {
+            if (_horizontal == value) return;
+            _horizontal = value;
+            rectTransform.MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Whether a released drag glides on.</summary>
     public bool inertia = true;
@@ -75,6 +106,7 @@ public sealed class ScrollView : Behaviour
     {
         pending = Vector2.Clamp(normalized, Vector2.Zero, Vector2.One);
         velocity = Vector2.Zero;
+        rectTransform.MarkLayoutDirty();
     }
 
     /// <summary>Moves the content vertically to a normalized position (0 top, 1 bottom), keeping its horizontal place.</summary>
@@ -86,15 +118,25 @@ public sealed class ScrollView : Behaviour
     /// <summary>Stops a glide.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 
-    internal override void EngineAwake() => rectTransform.scrollView ??= this;
+    // The viewport clips what lies below it, so switching it or its component on or off lays its subtree out again.
+    internal override void EngineAwake()
+    {
+        rectTransform.scrollView ??= this;
+        rectTransform.MarkLayoutDirty();
+    }
 
     internal override void EngineDestroy()
     {
-        if (_rectTransform != null && _rectTransform.scrollView == this) _rectTransform.scrollView = null;
+        if (_rectTransform == null || _rectTransform.scrollView != this) return;
+        _rectTransform.scrollView = null;
+        _rectTransform.MarkLayoutDirty();
     }
+
+    protected internal override void OnEnable() => rectTransform.MarkLayoutDirty();
 
     protected internal override void OnDisable()
     {
+        rectTransform.MarkLayoutDirty();
         pressing = false;
         isDragging = false;
         velocity = Vector2.Zero;
