@@ -25,12 +25,20 @@ public static partial class PlayBench
         LayoutFrames(context, measured, "play_hud", game);
     }
 
+    // Three ways, frame by frame in turn so the machine's load falls on all alike: only what changed (the
+    // canvas's own), a whole canvas whenever anything in it changed, and every canvas in full every frame.
     static void LayoutFrames(EngineContext context, int frames, string name, Game? steering)
     {
-        var times = new double[frames];
-        var elements = new int[frames];
+        string[] ways = { "", "_whole", "_full" };
+        var times = new double[ways.Length][];
+        var elements = new int[ways.Length][];
+        for (int w = 0; w < ways.Length; w++)
+        {
+            times[w] = new double[frames];
+            elements[w] = new int[frames];
+        }
         var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames * ways.Length; i++)
         {
             if (steering != null)
             {
@@ -44,18 +52,24 @@ public static partial class PlayBench
             }
             context.Frame(1f / 60f);
             var canvases = context.ui.GetCanvasesInOrder();
+            int way = i % ways.Length;
+            for (int c = 0; c < canvases.Length; c++)
+                if (way == 2 || (way == 1 && canvases[c].layoutPending)) canvases[c].InvalidateLayout();
             int placed = 0;
             watch.Restart();
             for (int c = 0; c < canvases.Length; c++) canvases[c].UpdateLayout();
             watch.Stop();
             for (int c = 0; c < canvases.Length; c++) placed += canvases[c].laidOutCount;
-            times[i] = watch.Elapsed.TotalMilliseconds * 1000.0;
-            elements[i] = placed;
+            times[way][i / ways.Length] = watch.Elapsed.TotalMilliseconds * 1000.0;
+            elements[way][i / ways.Length] = placed;
         }
-        Array.Sort(times);
-        Array.Sort(elements);
-        Print(name + "_layout_elements", elements[frames / 2], "elements");
-        Print(name + "_layout_elements_max", elements[frames - 1], "elements");
-        Print(name + "_layout_us", times[frames / 2], "us");
+        for (int w = 0; w < ways.Length; w++)
+        {
+            Array.Sort(times[w]);
+            Array.Sort(elements[w]);
+            Print(name + "_layout" + ways[w] + "_elements", elements[w][frames / 2], "elements");
+            Print(name + "_layout" + ways[w] + "_elements_max", elements[w][frames - 1], "elements");
+            Print(name + "_layout" + ways[w] + "_us", times[w][frames / 2], "us");
+        }
     }
 }

@@ -9,7 +9,7 @@ namespace Hatchling.Bench;
 
 /// <summary>
 /// The engine side of drawing a busy interface each frame: a held press dragging a slider, the layout of
-/// two canvases and every label's text layout (what the host's canvas renderer asks for).
+/// two canvases with one card pulsing and every label's text layout (what the host's canvas renderer asks for).
 /// </summary>
 public static class UiBench
 {
@@ -45,30 +45,51 @@ public static class UiBench
         slider.maxValue = 2;
         slider.wholeNumbers = true;
 
+        var pulsing = canvases[0].transform.GetChild(0);
         var start = canvases[1].CanvasToScreen(new Vector2(-290, 850));
         harness.PressMouse(start);
         int frame = 0;
-        void Frame()
+        // way 0: only what changed is laid out (the canvas's own); 1: a whole canvas whenever anything in it
+        // changed; 2: every canvas in full each frame.
+        void Frame(int way)
         {
             // The pointer sweeps along the slider while held.
-            float x = -290 + (frame++ % 120) * 5;
+            float x = -290 + (frame % 120) * 5;
+            // One card pulses, as a button that calls for a tap does.
+            pulsing.localScale = Vector3.One * (1 + 0.05f * MathF.Sin(frame++ * 0.2f));
             harness.input.SetMousePosition(canvases[1].CanvasToScreen(new Vector2(x, 850)));
             harness.Step();
-            foreach (var canvas in context.ui.GetCanvasesInOrder()) canvas.UpdateLayout();
+            foreach (var canvas in context.ui.GetCanvasesInOrder())
+            {
+                if (way == 2 || (way == 1 && canvas.layoutPending)) canvas.InvalidateLayout();
+                canvas.UpdateLayout();
+            }
             for (int i = 0; i < labels.Count; i++) labels[i].GetLayout();
         }
 
-        for (int i = 0; i < 300; i++) Frame();
+        for (int i = 0; i < 300; i++) Frame(i % 3);
         const int frames = 2000;
         var watch = new Stopwatch(); // made before the count: it is an allocation of its own
         long before = GC.GetAllocatedBytesForCurrentThread();
         watch.Start();
-        for (int i = 0; i < frames; i++) Frame();
+        for (int i = 0; i < frames; i++) Frame(0);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        // Two canvases, 302 elements, 100 labels, a drag held on the slider.
+        // Two canvases, 302 elements, 100 labels, a drag held on the slider, a card pulsing.
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ui_frame_us: {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ui_frame_alloc_bytes: {(double)allocated / frames:0.0} bytes"));
+
+        // The three ways side by side, frame by frame in turn: the same drag, the machine's load on all alike.
+        string[] ways = { "", "_whole", "_full" };
+        var spent = new double[ways.Length];
+        for (int i = 0; i < frames * ways.Length; i++)
+        {
+            long began = Stopwatch.GetTimestamp();
+            Frame(i % ways.Length);
+            spent[i % ways.Length] += Stopwatch.GetElapsedTime(began).TotalMilliseconds * 1000;
+        }
+        for (int w = 0; w < ways.Length; w++)
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ui_frame{ways[w]}_side_by_side_us: {spent[w] / frames:0.0} us"));
     }
 
     static RectTransform Element(Component parent, string name, Vector2 size, Vector2 position)
