@@ -63,9 +63,10 @@ public static class RenderPlayBench
         using var types = AllocationTypes.StartIfAsked();
         types?.Begin();
         // The timed minute from hatching, then as long again of play for what the frames allocate once warm.
-        var first = Play(context, game, renderer.scene, sun, frames, 0, on, off, unlit, floor, shot, shotFrame);
+        var drawn = new List<double>(frames / 4 + 1);
+        var first = Play(context, game, drawing, renderer.scene, sun, frames, 0, on, off, unlit, drawn, floor, shot, shotFrame);
         drawing.Reset();
-        var later = Play(context, game, renderer.scene, sun, frames, frames, null, null, null, null, null, -1);
+        var later = Play(context, game, drawing, renderer.scene, sun, frames, frames, null, null, null, null, null, null, -1);
         types?.Print();
 
         Console.WriteLine(Machine());
@@ -77,6 +78,8 @@ public static class RenderPlayBench
         Print("render_play_floor_ms_p50", WindowBench.Percentile(replayed, 0.50), "ms");
         Print("render_play_floor_ms_p99", WindowBench.Percentile(replayed, 0.99), "ms");
         Print("render_play_ratio_to_floor", WindowBench.Percentile(on.ToArray(), 0.5) / WindowBench.Percentile(replayed, 0.5), "(p50 with shadows over the p50 of the same draws replayed)");
+        Print("render_play_drawing_ms_p50", WindowBench.Percentile(drawn.ToArray(), 0.5), "ms (the renderer's calls in a frame with shadows, before the swap)");
+        Print("render_play_floor_drawing_ms_p50", WindowBench.Percentile(floor.drawing.ToArray(), 0.5), "ms (the replay's calls, before the swap)");
         Print("render_play_floor_pixels_differing", floor.mostPixelsDiffering, $"pixels at most, in {floor.checks} frames compared with their replay");
         Print("render_play_floor_draws", floor.lastMeshes, $"meshes, {floor.lastCasters} shadow casters, {floor.lastQuads} quads (the last recorded frame)");
         Print("render_play_alloc_bytes_mean", (double)first.bytes / frames, "B");
@@ -98,8 +101,8 @@ public static class RenderPlayBench
     // Frames of play from frame number start on: steering in a circle, an eaten player revived at once; frames
     // take turns with the sun's shadows on, off, and the meshes unlit through raylib's default shader (no
     // shadows), each frame's milliseconds going to its list when given.
-    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, SceneRenderer scene, Light sun, int frames, int start,
-        List<double>? on, List<double>? off, List<double>? unlit, Floor? floor, string? shot, int shotFrame)
+    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, MeasuredRenderer drawing, SceneRenderer scene, Light sun,
+        int frames, int start, List<double>? on, List<double>? off, List<double>? unlit, List<double>? drawn, Floor? floor, string? shot, int shotFrame)
     {
         long total = 0, max = 0;
         int allocating = 0, revives = 0;
@@ -121,6 +124,7 @@ public static class RenderPlayBench
             bool record = kind == 3 && floor != null;
             bool check = record && i / 4 % Floor.checkEvery == 0;
             if (record) floor!.BeginRecording();
+            drawing.times = kind == 0 ? drawn : null;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             if (check) floor!.DrawAndRead(context);
@@ -138,21 +142,26 @@ public static class RenderPlayBench
         }
         sun.shadows = LightShadows.Hard;
         scene.drawUnlit = false;
+        drawing.times = null;
         return (total, max, allocating, revives);
     }
 
-    /// <summary>The desktop's drawing alone (3D pass, overlay, canvases), with the bytes it allocates.</summary>
+    /// <summary>The desktop's drawing alone (3D pass, overlay, canvases), with the bytes it allocates and, when given a list, its milliseconds.</summary>
     sealed class MeasuredRenderer(DesktopRenderer inner) : IFrameRenderer
     {
         public long bytes;
         public int allocatingFrames;
+        public List<double>? times;
+        readonly Stopwatch watch = new();
 
         public void Reset() => (bytes, allocatingFrames) = (0, 0);
 
         public void Render(EngineContext context)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
             inner.Render(context);
+            times?.Add(watch.Elapsed.TotalMilliseconds);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += allocated;
             if (allocated > 0) allocatingFrames++;
@@ -165,7 +174,7 @@ public static class RenderPlayBench
         // One recorded frame in this many is drawn again into a picture and compared with its replay (and not timed).
         public const int checkEvery = 75;
 
-        public readonly List<double> samples = new(capacity);
+        public readonly List<double> samples = new(capacity), drawing = new(capacity);
         public int checks, mostPixelsDiffering, lastMeshes, lastCasters, lastQuads;
         readonly FrameRecording recording = new();
         readonly FloorReplay replay = new();
@@ -194,7 +203,9 @@ public static class RenderPlayBench
         {
             watch.Restart();
             Raylib.BeginDrawing();
+            long start = Stopwatch.GetTimestamp();
             replay.Play(recording);
+            if (!check) drawing.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (check)
             {
                 Compare(playedRead && Read(replayed));
