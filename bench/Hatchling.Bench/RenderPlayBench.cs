@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hatchling.Desktop;
+using Hatchling.Desktop.Recording;
 using Hatchling.Desktop.Rendering3D;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
@@ -12,9 +13,11 @@ namespace Hatchling.Bench;
 /// <summary>
 /// The real game drawn in a real 540 × 960 window, uncapped: a scripted minute of play from hatching (steering
 /// in a circle, biting what the head meets, the waves arriving as the world sends them, an eaten player revived
-/// at once). Frames take turns with the sun's shadows on, off, and the meshes drawn unlit through raylib's
-/// default shader (the plainest drawing of the same frame, for the price of the look), so the figures come
-/// from the same moments of play and a machine whose load drifts slows them alike. Prints the frame time
+/// at once). Frames take turns with the sun's shadows on, off, the meshes drawn unlit through raylib's
+/// default shader (the plainest drawing of the same frame, for the price of the look), and a shadowed frame whose
+/// draws are recorded and then replayed through bare raylib with the game's shaders (the floor: what the drawing
+/// costs without the game around it), so the figures come from the same moments of play and a machine whose load
+/// drifts slows them alike. Prints the frame time
 /// percentiles, the frames over a 60 Hz budget and the bytes the main thread allocated per frame, in that
 /// minute and in a second one that follows (the frames once warm). HATCHLING_BENCH_SECONDS shortens both.
 /// Needs a display.
@@ -52,16 +55,18 @@ public static class RenderPlayBench
         // HATCHLING_BENCH_SHOT_FRAME of play (default 30 s in, a shadowed frame), so pictures before and after a
         // change show the same moment.
         string? shot = Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT");
-        int shotFrame = Math.Min(frames - 3, int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT_FRAME"), out var f) ? f : 1800) / 3 * 3;
+        int shotFrame = Math.Min(frames - 4, int.TryParse(Environment.GetEnvironmentVariable("HATCHLING_BENCH_SHOT_FRAME"), out var f) ? f : 1800) / 4 * 4;
         var on = new List<double>(frames / 3 + 1);
         var off = new List<double>(frames / 3 + 1);
         var unlit = new List<double>(frames / 3 + 1);
+        using var floor = new Floor(frames / 4 + 1);
         using var types = AllocationTypes.StartIfAsked();
         types?.Begin();
         // The timed minute from hatching, then as long again of play for what the frames allocate once warm.
-        var first = Play(context, game, renderer.scene, sun, frames, 0, on, off, unlit, shot, shotFrame);
+        var drawn = new List<double>(frames / 4 + 1);
+        var first = Play(context, game, drawing, renderer.scene, sun, frames, 0, on, off, unlit, drawn, floor, shot, shotFrame);
         drawing.Reset();
-        var later = Play(context, game, renderer.scene, sun, frames, frames, null, null, null, null, -1);
+        var later = Play(context, game, drawing, renderer.scene, sun, frames, frames, null, null, null, null, null, null, -1);
         types?.Print();
 
         Console.WriteLine(Machine());
@@ -69,6 +74,14 @@ public static class RenderPlayBench
         Report("_noshadows", off);
         Report("_unlit", unlit);
         Print("render_play_ratio_to_unlit", WindowBench.Percentile(on.ToArray(), 0.5) / WindowBench.Percentile(unlit.ToArray(), 0.5), "(p50 with shadows over p50 unlit)");
+        var replayed = floor.samples.ToArray();
+        Print("render_play_floor_ms_p50", WindowBench.Percentile(replayed, 0.50), "ms");
+        Print("render_play_floor_ms_p99", WindowBench.Percentile(replayed, 0.99), "ms");
+        Print("render_play_ratio_to_floor", WindowBench.Percentile(on.ToArray(), 0.5) / WindowBench.Percentile(replayed, 0.5), "(p50 with shadows over the p50 of the same draws replayed)");
+        Print("render_play_drawing_ms_p50", WindowBench.Percentile(drawn.ToArray(), 0.5), "ms (the renderer's calls in a frame with shadows, before the swap)");
+        Print("render_play_floor_drawing_ms_p50", WindowBench.Percentile(floor.drawing.ToArray(), 0.5), "ms (the replay's calls, before the swap)");
+        Print("render_play_floor_pixels_differing", floor.mostPixelsDiffering, $"pixels at most, in {floor.checks} frames compared with their replay");
+        Print("render_play_floor_draws", floor.lastMeshes, $"meshes, {floor.lastCasters} shadow casters, {floor.lastQuads} quads (the last recorded frame)");
         Print("render_play_alloc_bytes_mean", (double)first.bytes / frames, "B");
         Print("render_play_alloc_bytes_max", first.max, "B");
         Print("render_play_alloc_frames", first.allocating, $"of {frames}");
@@ -88,8 +101,8 @@ public static class RenderPlayBench
     // Frames of play from frame number start on: steering in a circle, an eaten player revived at once; frames
     // take turns with the sun's shadows on, off, and the meshes unlit through raylib's default shader (no
     // shadows), each frame's milliseconds going to its list when given.
-    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, SceneRenderer scene, Light sun, int frames, int start,
-        List<double>? on, List<double>? off, List<double>? unlit, string? shot, int shotFrame)
+    static (long bytes, long max, int allocating, int revives) Play(EngineContext context, Game game, MeasuredRenderer drawing, SceneRenderer scene, Light sun,
+        int frames, int start, List<double>? on, List<double>? off, List<double>? unlit, List<double>? drawn, Floor? floor, string? shot, int shotFrame)
     {
         long total = 0, max = 0;
         int allocating = 0, revives = 0;
@@ -104,42 +117,127 @@ public static class RenderPlayBench
                 game.fail.canvas.enabled = false;
                 game.player.Revive();
             }
-            int kind = i % 3;
-            sun.shadows = kind == 0 ? LightShadows.Hard : LightShadows.None;
+            // 0: shadows on, 1: off, 2: unlit, 3: shadows on and recorded (untimed), then its replay (timed).
+            int kind = i % 4;
+            sun.shadows = kind is 0 or 3 ? LightShadows.Hard : LightShadows.None;
             scene.drawUnlit = kind == 2;
+            bool record = kind == 3 && floor != null;
+            bool check = record && i / 4 % Floor.checkEvery == 0;
+            if (record) floor!.BeginRecording();
+            drawing.times = kind == 0 ? drawn : null;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            Draw(context);
+            if (check) floor!.DrawAndRead(context);
+            else Draw(context);
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            (kind == 0 ? on : kind == 1 ? off : unlit)?.Add(ms);
+            IDrawRecorder.current = null;
+            (kind == 0 ? on : kind == 1 ? off : kind == 2 ? unlit : null)?.Add(ms);
             if (kind == 0) (shadowedDraws, shadowedCasters) = (scene.drawnRenderers, scene.drawnShadowCasters);
             total += allocated;
             max = Math.Max(max, allocated);
             if (allocated > 0) allocating++;
             if (i == shotFrame && shot != null) Capture(shot);
+            if (record) floor!.Replay(check);
         }
         sun.shadows = LightShadows.Hard;
         scene.drawUnlit = false;
+        drawing.times = null;
         return (total, max, allocating, revives);
     }
 
-    /// <summary>The desktop's drawing alone (3D pass, overlay, canvases), with the bytes it allocates.</summary>
+    /// <summary>The desktop's drawing alone (3D pass, overlay, canvases), with the bytes it allocates and, when given a list, its milliseconds.</summary>
     sealed class MeasuredRenderer(DesktopRenderer inner) : IFrameRenderer
     {
         public long bytes;
         public int allocatingFrames;
+        public List<double>? times;
+        readonly Stopwatch watch = new();
 
         public void Reset() => (bytes, allocatingFrames) = (0, 0);
 
         public void Render(EngineContext context)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
             inner.Render(context);
+            times?.Add(watch.Elapsed.TotalMilliseconds);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += allocated;
             if (allocated > 0) allocatingFrames++;
         }
+    }
+
+    /// <summary>The recorded frames, their replay, the replayed frames' milliseconds and the pixel checks.</summary>
+    sealed unsafe class Floor(int capacity) : IDisposable
+    {
+        // One recorded frame in this many is drawn again into a picture and compared with its replay (and not timed).
+        public const int checkEvery = 75;
+
+        public readonly List<double> samples = new(capacity), drawing = new(capacity);
+        public int checks, mostPixelsDiffering, lastMeshes, lastCasters, lastQuads;
+        readonly FrameRecording recording = new();
+        readonly FloorReplay replay = new();
+        readonly Stopwatch watch = new();
+        // The pictures compared, made once so a checked frame's allocation figures stay the game's.
+        readonly byte[] played = new byte[Raylib.GetRenderWidth() * Raylib.GetRenderHeight() * 4];
+        readonly byte[] replayed = new byte[Raylib.GetRenderWidth() * Raylib.GetRenderHeight() * 4];
+        bool playedRead;
+
+        public void BeginRecording()
+        {
+            recording.Clear();
+            IDrawRecorder.current = recording;
+        }
+
+        /// <summary>A frame of the game, its picture read before it is shown.</summary>
+        public void DrawAndRead(EngineContext context)
+        {
+            Raylib.BeginDrawing();
+            context.Frame(dt);
+            playedRead = Read(played);
+            Raylib.EndDrawing();
+        }
+
+        public void Replay(bool check)
+        {
+            watch.Restart();
+            Raylib.BeginDrawing();
+            long start = Stopwatch.GetTimestamp();
+            replay.Play(recording);
+            if (!check) drawing.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (check)
+            {
+                Compare(playedRead && Read(replayed));
+            }
+            Raylib.EndDrawing();
+            if (!check) samples.Add(watch.Elapsed.TotalMilliseconds);
+            lastQuads = recording.quads.Count;
+            lastCasters = recording.steps.Count(s => s.kind == FrameRecording.Kind.ShadowCaster);
+            lastMeshes = recording.steps.Count(s => s.kind == FrameRecording.Kind.Mesh);
+        }
+
+        void Compare(bool read)
+        {
+            int differing = read ? 0 : played.Length / 4;
+            for (int p = 0; p + 3 < played.Length; p += 4)
+                if (played[p] != replayed[p] || played[p + 1] != replayed[p + 1] || played[p + 2] != replayed[p + 2]) differing++;
+            mostPixelsDiffering = Math.Max(mostPixelsDiffering, differing);
+            checks++;
+        }
+
+        // False for a picture of another size than the window's, which fails the check in full.
+        static bool Read(byte[] into)
+        {
+            var image = Raylib.LoadImageFromScreen();
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            bool fits = bytes.Length == into.Length;
+            if (fits) bytes.CopyTo(into);
+            Raylib.UnloadImage(image);
+            return fits;
+        }
+
+        public void Dispose() => replay.Dispose();
     }
 
     static void Capture(string path)

@@ -1,3 +1,4 @@
+using Hatchling.Desktop.Recording;
 using Hatchling.Desktop.Text;
 using Hatchling.Desktop.World;
 using Hatchling.Engine;
@@ -54,6 +55,7 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        IDrawRecorder.current?.BeginCanvases();
         for (int i = 0; i < canvases.Length; i++)
         {
             var canvas = canvases[i];
@@ -72,6 +74,7 @@ public sealed class CanvasRenderer : IDisposable
             scissorOn = false;
         }
         Rlgl.EnableBackfaceCulling();
+        IDrawRecorder.current?.EndCanvases();
     }
 
     void DrawElement(RectTransform rt, in Affine2 toWindow, UiWorld ui, float scale, int screenW, int screenH)
@@ -114,6 +117,7 @@ public sealed class CanvasRenderer : IDisposable
             Flush();
             Rlgl.DisableScissorTest();
             scissorOn = false;
+            IDrawRecorder.current?.Scissor(false, 0, 0, 0, 0);
             return;
         }
         var c = rt.layoutClip;
@@ -124,6 +128,7 @@ public sealed class CanvasRenderer : IDisposable
         Flush();
         if (!scissorOn) Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, y0, w, h);
+        IDrawRecorder.current?.Scissor(true, x0, y0, w, h);
         scissorOn = true;
         (scissorX, scissorY, scissorW, scissorH) = (x0, y0, w, h);
     }

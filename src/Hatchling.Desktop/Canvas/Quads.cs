@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchling.Desktop.Recording;
 using Raylib_cs;
 
 namespace Hatchling.Desktop.Canvas;
@@ -22,6 +23,9 @@ public static class Quads
         Vertex(m, x1, y1, u1, v1);
         Vertex(m, x1, y0, u1, v0);
         Rlgl.End();
+        if (IDrawRecorder.current != null)
+            Record(texture, m, new Vector2(x0, y0), new Vector2(u0, v0), new Vector2(x0, y1), new Vector2(u0, v1),
+                new Vector2(x1, y1), new Vector2(u1, v1), new Vector2(x1, y0), new Vector2(u1, v0), c);
     }
 
     /// <summary>A triangle (as a quad with its last corner repeated, so it shares the quads' batch).</summary>
@@ -37,6 +41,16 @@ public static class Quads
         Vertex(m, c.X, c.Y, uc.X, uc.Y);
         Vertex(m, c.X, c.Y, uc.X, uc.Y);
         Rlgl.End();
+        if (IDrawRecorder.current != null) Record(texture, m, a, ua, b, ub, c, uc, c, uc, color);
+    }
+
+    // The quad as rlgl was handed it, for a draw recorder.
+    static void Record(uint texture, in Affine2 m, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc,
+        Vector2 d, Vector2 ud, Raylib_cs.Color color)
+    {
+        Span<Vector2> corners = [m.Apply(a.X, a.Y), m.Apply(b.X, b.Y), m.Apply(c.X, c.Y), m.Apply(d.X, d.Y)];
+        Span<Vector2> uvs = [ua, ub, uc, ud];
+        IDrawRecorder.current!.Quad(texture, corners, uvs, color);
     }
 
     static void Vertex(in Affine2 m, float x, float y, float u, float v)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchling.Desktop.Recording;
 using Hatchling.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Hatchling.Engine.Rendering.Mesh;
@@ -73,6 +74,8 @@ public sealed partial class SceneRenderer
             var tint = system.material?.color ?? Hatchling.Engine.Color.white;
             shader.SetDraw(0f, Vector3.One, false, ToRaylib(tint));
             Raylib.DrawMesh(draw, shader.material, Matrix4x4.Identity);
+            IDrawRecorder.current?.Particles(draw, new ReadOnlySpan<float>(particlePositions, 0, written * 3),
+                new ReadOnlySpan<float>(particleNormals, 0, written * 3), new ReadOnlySpan<byte>(particleColors, 0, written * 4), ToRaylib(tint));
         }
         if (particleFrame % 600 == 0) DropIdleBatches();
     }

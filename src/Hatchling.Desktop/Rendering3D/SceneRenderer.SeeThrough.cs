@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchling.Desktop.Recording;
 using Hatchling.Engine.Rendering;
 using Raylib_cs;
 
@@ -92,6 +93,7 @@ public sealed partial class SceneRenderer
             var tint = renderer.silhouette;
             shader.SetSilhouette(new Vector4(tint.r, tint.g, tint.b, tint.a * share));
             Raylib.DrawMesh(entry.mesh, shader.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+            if (IDrawRecorder.current != null) RecordTint(renderer, entry.mesh, share);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchling.Engine;
+using Hatchling.Desktop.Recording;
 using Hatchling.Engine.Rendering;
 using Raylib_cs;
 
@@ -150,6 +151,7 @@ public sealed partial class SceneRenderer
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
         GlView.Begin(lightView, lightProjection);
+        IDrawRecorder.current?.BeginShadowMap(shadowFramebuffer, size, lightView, lightProjection);
         // Both sides cast: thin leaves and planes have one face only.
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < casters.Count; i++)
@@ -158,6 +160,7 @@ public sealed partial class SceneRenderer
             var entry = meshes.Get(renderer.mesh!);
             if (entry == null) continue;
             Raylib.DrawMesh(entry.mesh, depthMaterial, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+            IDrawRecorder.current?.ShadowCaster(entry.mesh, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
             drawnShadowCasters++;
         }
         GlView.End();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchling.Engine;
+using Hatchling.Desktop.Recording;
 using Hatchling.Engine.Rendering;
 using Raylib_cs;
 
@@ -54,6 +55,7 @@ public sealed partial class SceneRenderer
         var sideB = Side(along, eye - b) * (Lerp(trail.startWidth, trail.endWidth, tb) * 0.5f);
         var ca = ToRaylib(trail.colorGradient.Evaluate(ta));
         var cb = ToRaylib(trail.colorGradient.Evaluate(tb));
+        if (IDrawRecorder.current != null) RecordTrailSegment(a - sideA, a + sideA, b + sideB, b - sideB, ca, cb);
         Rlgl.CheckRenderBatchLimit(6);
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(a - sideA, ca);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchling.Desktop.Recording;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
 using Raylib_cs;
@@ -79,6 +80,7 @@ public sealed partial class SceneRenderer : IDisposable
         view = GlView.View(camera);
         projection = GlView.Projection(camera, aspect);
 
+        IDrawRecorder.current?.BeginCamera(camera.clearFlags, ToRaylib(camera.backgroundColor), view, projection);
         Clear(camera);
         if (GlDepthStencil.available) GlDepthStencil.ClearStencil();
         CollectVisible(world, camera);
@@ -92,6 +94,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         GlView.Begin(view, projection);
         lit!.SetFrame(lighting);
+        IDrawRecorder.current?.Lighting(lighting, shadowTexture);
         Rlgl.ActiveTextureSlot(LitShader.shadowSlot);
         Rlgl.EnableTexture(shadowTexture);
         Rlgl.ActiveTextureSlot(0);
@@ -105,6 +108,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         drawWorldOverlay?.Invoke(context);
+        IDrawRecorder.current?.EndCamera();
         GlView.End();
     }
 
@@ -208,6 +212,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         lit!.SetDraw(renderer.glow, Rgb(glowTint), renderer.receiveShadows, ToRaylib(color), drawRims ? renderer.rim : 0f, fade);
         Raylib.DrawMesh(entry.mesh, lit.material, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+        if (IDrawRecorder.current != null) RecordMesh(renderer, entry.mesh, renderer.glow, Rgb(glowTint), ToRaylib(color), drawRims ? renderer.rim : 0f, fade);
         drawnRenderers++;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchling.Desktop.Canvas;
+using Hatchling.Desktop.Recording;
 using Hatchling.Desktop.Text;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
@@ -68,6 +69,8 @@ public sealed partial class WorldOverlayRenderer
         if (layout) LayOutGroups(SingleInstance<Game>.Find()?.player?.transform);
         items.AsSpan(0, count).Sort(backToFront);
 
+        var recorder = IDrawRecorder.current;
+        recorder?.BeginOverlay();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -77,16 +80,20 @@ public sealed partial class WorldOverlayRenderer
             int g = items[i].group;
             if (layout && Hidden(g)) continue;
             var model = c.transform.localToWorldMatrix;
+            var placed = GlSpace.ToGl(layout ? Placed(model, g) : model);
             Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(GlSpace.ToGl(layout ? Placed(model, g) : model));
+            Rlgl.MultMatrixf(placed);
+            recorder?.PushMatrix(placed);
             if (c is SpriteRenderer sr) DrawSprite(sr);
             else DrawLabel((WorldLabel)c, ui);
             Rlgl.PopMatrix();
+            recorder?.PopMatrix();
         }
         atlas.Commit();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        recorder?.EndOverlay();
     }
 
     // The eye in engine space, from the view matrix the 3D pass has set.
