@@ -36,35 +36,52 @@ public sealed class OcclusionFader : Behaviour
     protected internal override void OnWillRender()
     {
         stamp++;
-        var eye = transform.position;
-        var renderers = context.rendering.renderers.span;
-        for (int t = 0; t < targets.Count; t++) MarkInWay(renderers, eye, targets[t]);
+        if (targets.Count > 0) MarkInWay(context.rendering.renderers.span, transform.position);
         targets.Clear();
         Ease(context.time.unscaledDeltaTime);
     }
 
-    void MarkInWay(ReadOnlySpan<MeshRenderer> renderers, Vector3 eye, Vector3 target)
+    // One walk over the renderers for every target: the box around all the capsules rejects almost every
+    // renderer with six comparisons, and only what lies in it is tested against each sight line.
+    void MarkInWay(ReadOnlySpan<MeshRenderer> renderers, Vector3 eye)
     {
-        // The box around the capsule rejects almost every renderer with six comparisons.
-        var lo = Vector3.Min(eye, target) - new Vector3(radius);
-        var hi = Vector3.Max(eye, target) + new Vector3(radius);
-        // What lies wholly below the lower end (the ground under the target, a puddle) cannot stand between the
-        // two, however wide the capsule: it would otherwise fade the ground away under the player.
-        lo.Y = MathF.Min(eye.Y, target.Y);
+        var lo = eye;
+        var hi = eye;
+        // What lies wholly below a sight line's lower end (the ground under the target, a puddle) cannot stand
+        // between the two, however wide the capsule: it would otherwise fade the ground away under the player.
+        float floor = eye.Y;
+        for (int t = 0; t < targets.Count; t++)
+        {
+            lo = Vector3.Min(lo, targets[t]);
+            hi = Vector3.Max(hi, targets[t]);
+            floor = MathF.Min(floor, targets[t].Y);
+        }
+        lo -= new Vector3(radius);
+        hi += new Vector3(radius);
+        lo.Y = floor;
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
-            if (!r.fadesInWay || r.mesh == null || r.occludedStamp == stamp) continue;
+            if (!r.fadesInWay || r.mesh == null) continue;
             var b = r.bounds;
             var bmin = b.min;
             var bmax = b.max;
             if (bmax.X < lo.X || bmin.X > hi.X || bmax.Y < lo.Y || bmin.Y > hi.Y || bmax.Z < lo.Z || bmin.Z > hi.Z) continue;
-            if (!b.IntersectsSegment(eye, target, radius)) continue;
-            r.occludedStamp = stamp;
-            if (!r.fadeListed)
+            for (int t = 0; t < targets.Count; t++)
             {
-                r.fadeListed = true;
-                faded.Add(r);
+                var target = targets[t];
+                var near = Vector3.Min(eye, target) - new Vector3(radius);
+                var far = Vector3.Max(eye, target) + new Vector3(radius);
+                near.Y = MathF.Min(eye.Y, target.Y);
+                if (bmax.X < near.X || bmin.X > far.X || bmax.Y < near.Y || bmin.Y > far.Y || bmax.Z < near.Z || bmin.Z > far.Z) continue;
+                if (!b.IntersectsSegment(eye, target, radius)) continue;
+                r.occludedStamp = stamp;
+                if (!r.fadeListed)
+                {
+                    r.fadeListed = true;
+                    faded.Add(r);
+                }
+                break;
             }
         }
     }
