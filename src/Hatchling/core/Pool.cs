@@ -45,11 +45,15 @@ public sealed class Pool : Behaviour
     // without building the template's prototype (an inert copy per template that would stay in the scene).
     readonly Dictionary<string, Vector3> builtScales = new(StringComparer.Ordinal);
 
+    // Spares per id the running world asked to keep (Reserve); cleared at the trim that ends the world.
+    readonly Dictionary<string, int> reserved = new(StringComparer.Ordinal);
+
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
     /// <summary>
     /// Spares kept per template while a world runs: deep enough for a row of tiles refilled at once, so a walk
-    /// allocates nothing once warm; a return beyond it is destroyed.
+    /// allocates nothing once warm; a return beyond it (or beyond the world's reservation, when deeper) is
+    /// destroyed.
     /// </summary>
     public const int sparesPerTemplate = 48;
 
@@ -97,11 +101,50 @@ public sealed class Pool : Behaviour
                 return match;
             }
         }
+        return Make(template, parent);
+    }
+
+    T Make<T>(Prefab<T> template, Transform? parent) where T : Poolable
+    {
         var made = template.Instantiate(parent);
         made.id = template.id;
         builtScales.TryAdd(template.id, made.transform.localScale);
         madeCount++;
         return made;
+    }
+
+    /// <summary>
+    /// Makes spares of the template until <paramref name="count"/> of them wait, for a world to fill its pools
+    /// behind the load curtain rather than in play. Each new one wakes under <paramref name="wakeUnder"/> (an
+    /// active object) before it is put away, so its first use pays no waking either. The template's stack is
+    /// kept at least that deep until the next trim.
+    /// </summary>
+    public void Reserve<T>(Prefab<T> template, int count, Transform wakeUnder) where T : Poolable
+    {
+        requested.Add(template.id);
+        takenSinceTrim.Add(template.id);
+        reserved[template.id] = Math.Max(count, reserved.GetValueOrDefault(template.id));
+        var spares = Spares(template.id);
+        spares.RemoveAll(static spare => !spare.exists);
+        spares.EnsureCapacity(Math.Max(count, sparesPerTemplate));
+        for (int i = spares.Count; i < count; i++) Put(Make(template, wakeUnder));
+    }
+
+    /// <summary>The spares of the template id the running world reserved; 0 when it reserved none.</summary>
+    public int ReservedFor(string id) => reserved.GetValueOrDefault(id);
+
+    // A world's reservation deepens its templates' stacks beyond the usual bound while it runs.
+    int Depth(string id) => Math.Max(sparesPerTemplate, ReservedFor(id));
+
+    List<Poolable> Spares(string id)
+    {
+        var map = Map();
+        if (!map.TryGetValue(id, out var spares))
+        {
+            spares = new List<Poolable>(sparesPerTemplate);
+            map.Add(id, spares);
+        }
+        return spares;
     }
 
     /// <summary>
@@ -124,6 +167,7 @@ public sealed class Pool : Behaviour
             if (spares.Count > kept) spares.RemoveRange(kept, spares.Count - kept);
         }
         takenSinceTrim.Clear();
+        reserved.Clear();
     }
 
     /// <summary>
@@ -151,13 +195,8 @@ public sealed class Pool : Behaviour
             Destroy(item.gameObject);
             return;
         }
-        var map = Map();
-        if (!map.TryGetValue(item.id, out var spares))
-        {
-            spares = new List<Poolable>();
-            map.Add(item.id, spares);
-        }
-        if (spares.Count >= sparesPerTemplate)
+        var spares = Spares(item.id);
+        if (spares.Count >= Depth(item.id))
         {
             item.transform.SetParent(transform, true);
             Destroy(item.gameObject);
