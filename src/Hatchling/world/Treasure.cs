@@ -57,10 +57,13 @@ public partial class Treasure : Item
         TreasureEvents.Of(context).RaiseOpened();
     }
 
+    /// <summary>The most coins one chest spills.</summary>
+    public const int mostCoins = 20;
+
     /// <summary>How a chest's money is spilled: 3 to 20 coins of equal share; the remainder is not paid.</summary>
     public static (int count, int share) SplitMoney(int money)
     {
-        int count = Math.Clamp(money / 20, 3, 20);
+        int count = Math.Clamp(money / 20, 3, mostCoins);
         return (count, money / count);
     }
 

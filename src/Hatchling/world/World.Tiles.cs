@@ -16,6 +16,7 @@ public sealed partial class World
         center = Vector3.Zero;
         tilesTotalChance = 0;
         for (int i = 0; i < tilePrefabs.Length; i++) tilesTotalChance += tilePrefabs[i].prototype.weight;
+        FillPools();
         LayTiles();
         InvokeRepeating(nameof(MoveTiles), 0.25f, 0.25f);
     }
