@@ -35,6 +35,7 @@ public sealed partial class World
                 var tile = template.Instantiate(transform);
                 tile.transform.position = new Vector3(x * Tile.size, 0, z * Tile.size);
                 tile.world = this;
+                tile.ReserveFills(MostPlaces());
                 tile.Randomize(null, true);
                 tiles.Add(tile);
             }
