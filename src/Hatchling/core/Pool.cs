@@ -45,7 +45,7 @@ public sealed class Pool : Behaviour
     // without building the template's prototype (an inert copy per template that would stay in the scene).
     readonly Dictionary<string, Vector3> builtScales = new(StringComparer.Ordinal);
 
-    // Spares per id the running world asked to keep (Reserve); cleared at the trim that ends the world.
+    // Spares per id the running world asked to keep (Reserve); the next world's reservations replace them.
     readonly Dictionary<string, int> reserved = new(StringComparer.Ordinal);
 
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
@@ -58,7 +58,7 @@ public sealed class Pool : Behaviour
     public const int sparesPerTemplate = 48;
 
     /// <summary>
-    /// Spares kept, when a world is unloaded, of each template it took (<see cref="Trim"/>). The next world is
+    /// Spares kept, when a world is replaced, of each template it took (<see cref="Trim"/>). The next world is
     /// usually of another biome and fills its tiles at once; keeping a few lets organs and coins go on being
     /// reused while the pool stays the size of one world's templates over a long session.
     /// </summary>
@@ -113,11 +113,15 @@ public sealed class Pool : Behaviour
         return made;
     }
 
+    // Reserved instances made and awake, put away together by StoreReserved.
+    readonly List<Poolable> waking = new();
+
     /// <summary>
     /// Makes spares of the template until <paramref name="count"/> of them wait, for a world to fill its pools
-    /// behind the load curtain rather than in play. Each new one wakes under <paramref name="wakeUnder"/> (an
-    /// active object) before it is put away, so its first use pays no waking either. The template's stack is
-    /// kept at least that deep until the next trim.
+    /// behind the load curtain rather than in play. The new ones wake under <paramref name="wakeUnder"/> (an
+    /// active object) and stay awake until <see cref="StoreReserved"/>, so their first use pays no waking, and
+    /// whatever grows with the number of awake objects (the physics world's tables) has already grown to them
+    /// all. The template's stack is kept at least that deep until the next trim.
     /// </summary>
     public void Reserve<T>(Prefab<T> template, int count, Transform wakeUnder) where T : Poolable
     {
@@ -127,7 +131,20 @@ public sealed class Pool : Behaviour
         var spares = Spares(template.id);
         spares.RemoveAll(static spare => !spare.exists);
         spares.EnsureCapacity(Math.Max(count, sparesPerTemplate));
-        for (int i = spares.Count; i < count; i++) Put(Make(template, wakeUnder));
+        int have = spares.Count;
+        for (int i = 0; i < waking.Count; i++)
+            if (waking[i].id == template.id) have++;
+        for (; have < count; have++) waking.Add(Make(template, wakeUnder));
+    }
+
+    /// <summary>Forgets the last world's reservations, before a new world makes its own.</summary>
+    public void BeginReservations() => reserved.Clear();
+
+    /// <summary>Puts every instance made by <see cref="Reserve{T}"/> since the last call into its stack.</summary>
+    public void StoreReserved()
+    {
+        for (int i = 0; i < waking.Count; i++) Put(waking[i]);
+        waking.Clear();
     }
 
     /// <summary>The spares of the template id the running world reserved; 0 when it reserved none.</summary>
@@ -148,16 +165,16 @@ public sealed class Pool : Behaviour
     }
 
     /// <summary>
-    /// Destroys the spares of every template taken since the last trim beyond <paramref name="keep"/>, the last
-    /// returned first, and every spare of the templates not taken since, so what the pool keeps is bounded by
-    /// one world's templates however many have been met before.
+    /// Destroys the spares of every template taken since the last trim beyond <paramref name="keep"/> (or beyond
+    /// its reservation, when deeper), the last returned first, and every spare of the templates not taken
+    /// since, so what the pool keeps is bounded by one world's templates however many have been met before.
     /// </summary>
     public void Trim(int keep)
     {
         if (data == null) return;
         foreach (var (id, spares) in data)
         {
-            int kept = takenSinceTrim.Contains(id) ? keep : 0;
+            int kept = takenSinceTrim.Contains(id) ? Math.Max(keep, ReservedFor(id)) : 0;
             for (int i = spares.Count - 1; i >= kept; i--)
             {
                 var spare = spares[i];
@@ -167,7 +184,6 @@ public sealed class Pool : Behaviour
             if (spares.Count > kept) spares.RemoveRange(kept, spares.Count - kept);
         }
         takenSinceTrim.Clear();
-        reserved.Clear();
     }
 
     /// <summary>

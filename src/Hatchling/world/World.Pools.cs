@@ -7,19 +7,37 @@ public sealed partial class World
     /// <summary>Standard deviations above the mean number of a template the tiles hold at once that are kept spare.</summary>
     public const float itemMargin = 4f;
 
-    /// <summary>Fills the pool for this world: its tile items, the coins of its chests and the organs of the characters' evolution steps.</summary>
+    /// <summary>
+    /// Fills the pool for this world: its tile items, the coins of its chests and the organs of the characters'
+    /// evolution steps. The spares of the world before are trimmed only then, so a world played again (a retry)
+    /// takes back its own spares instead of making them anew.
+    /// </summary>
     public void FillPools()
     {
         var pool = Pool.active;
+        pool.BeginReservations();
         ReserveItems(pool);
         ReserveOrgans(pool);
+        pool.StoreReserved();
+        pool.Trim(Pool.sparesKeptAcrossLoads);
+    }
+
+    /// <summary>The most places any of this world's tile templates has.</summary>
+    int MostPlaces()
+    {
+        int most = centerPrefab != null ? centerPrefab.prototype.places.Length : 0;
+        for (int i = 0; i < tilePrefabs.Length; i++) most = Math.Max(most, tilePrefabs[i].prototype.places.Length);
+        return most;
     }
 
     // Per item template: the mean over the laid grid plus a margin, never more than every accepting place holds.
+    // A row moved again before its last fill has finished holds both fills' items for a while (a gradual fill
+    // goes on over the places it started with), so the moved grid counts one row more.
     void ReserveItems(Pool pool)
     {
         if (items.Length == 0) return;
         int laid = (int)tileCount.X * (int)tileCount.Y;
+        int moving = laid + (int)MathF.Max(tileCount.X, tileCount.Y);
         float totalWeight = 0;
         for (int i = 0; i < tilePrefabs.Length; i++) totalWeight += tilePrefabs[i].prototype.weight;
         for (int t = 0; t < items.Length; t++)
@@ -27,9 +45,9 @@ public sealed partial class World
             // The grid as drawn after moves, and as laid first (the centre tile among drawn ones).
             var (drawnMean, drawnVariance, drawnMost) = DrawnTile(t, totalWeight);
             var (centreMean, centreVariance, centreMost) = centerPrefab != null ? Holds(centerPrefab.prototype, t) : (0, 0, 0);
-            double moved = laid * drawnMean + itemMargin * Math.Sqrt(laid * drawnVariance);
+            double moved = moving * drawnMean + itemMargin * Math.Sqrt(moving * drawnVariance);
             double first = (laid - 1) * drawnMean + centreMean + itemMargin * Math.Sqrt((laid - 1) * drawnVariance + centreVariance);
-            int most = laid * Math.Max(drawnMost, centreMost);
+            int most = moving * Math.Max(drawnMost, centreMost);
             int need = Math.Min(most, (int)Math.Ceiling(Math.Max(moved, first)));
             if (need <= 0) continue;
             var template = items[t];
