@@ -129,10 +129,9 @@ public sealed partial class Game
         player = null;
         if (world != null) world.Destroy();
         world = null;
-        // Nothing outside the world may keep it alive once it is gone, and the pool goes back to its
-        // between-worlds size.
+        // Nothing outside the world may keep it alive once it is gone. The pool is trimmed when the next world
+        // starts and has taken what it needs (World.FillPools).
         info?.ReleaseEnemies();
-        Pool.active.Trim(Pool.sparesKeptAcrossLoads);
     }
 
     /// <summary>Loads the next bonus world and starts it as soon as the curtain has lifted: no upgrade screen, no interstitial.</summary>
