@@ -107,13 +107,14 @@ public sealed partial class Game
         return creaturePrefabs[0];
     }
 
-    /// <summary>Replaces the player by a new one carrying the chosen creature; the world is not touched.</summary>
+    /// <summary>Replaces the player by a new one carrying the chosen creature; the world only fills the pool with its steps' organs.</summary>
     public void SetCreature()
     {
         if (player != null) player.Destroy();
         player = null;
         player = playerPrefab.Instantiate();
         player.Initialize(CreatureTemplate());
+        world?.FillOrganPools();
     }
 
     /// <summary>

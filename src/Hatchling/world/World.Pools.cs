@@ -22,6 +22,14 @@ public sealed partial class World
         pool.Trim(Pool.sparesKeptAcrossLoads);
     }
 
+    /// <summary>Reserves the organs of the player's creature again: a creature chosen while the world waits brings its own steps.</summary>
+    public void FillOrganPools()
+    {
+        var pool = Pool.active;
+        ReserveOrgans(pool);
+        pool.StoreReserved();
+    }
+
     /// <summary>The most places any of this world's tile templates has.</summary>
     int MostPlaces()
     {

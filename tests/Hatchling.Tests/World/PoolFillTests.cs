@@ -6,15 +6,24 @@ using World = global::Hatchling.World;
 /// <summary>The pools a world fills behind the load curtain cover what its play takes.</summary>
 public class PoolFillTests
 {
-    // A swallow by the player, the player eaten (its eater evolves), revived, and its eater swallowed in turn: every organ the
-    // evolutions grow was waiting in the pool, so none is made in play.
-    [Fact]
-    public void Swallows_a_death_a_revive_and_their_evolutions_make_nothing_new_once_the_world_has_loaded()
+    // A swallow by the player, the player eaten (its eater evolves), revived, and its eater swallowed in turn:
+    // every organ the evolutions grow was waiting in the pool, so none is made in play; also when another
+    // creature was chosen on the upgrade screen, after the world had filled its pools.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void Swallows_a_death_a_revive_and_their_evolutions_make_nothing_new_once_the_world_has_loaded(int chosen)
     {
         var h = new GameHarness().Use();
         var game = MainScene.Build(h.context);
         h.Step();
         Assert.True(h.engine.StepUntil(() => game.world != null && game.upgrade.enabled && game.upgrade.isShown, 600), "the upgrade screen never took taps");
+        if (chosen >= 0)
+        {
+            Data.creature = chosen;
+            game.SetCreature();
+            Assert.Equal(game.creaturePrefabs[chosen].id, game.player!.creature.id);
+        }
         game.upgrade.play!.onClick.Invoke();
         var player = game.player!;
         var world = game.world!;
