@@ -86,6 +86,7 @@ public static partial class PlayBench
         Print("play_second_revive_alloc_bytes", secondRevive, "B");
         Print("play_first_death_alloc_bytes", firstDeath, "B");
         Print("play_later_death_alloc_bytes", laterDeath, "B");
+        PlayEventsBench.Run(context, game);
         SettingsOpen(context, game);
         Layout();
     }

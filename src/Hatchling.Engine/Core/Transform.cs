@@ -55,6 +55,9 @@ public sealed partial class Transform : Component
     /// <summary>Number of direct children.</summary>
     public int childCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many later allocates nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The child at an index, in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 

@@ -15,18 +15,55 @@ public sealed partial class Effect
         var on = isEnemy ? enemyGlowOn : glowOn;
         var off = isEnemy ? enemyGlowOff : glowOff;
         Apply(renderers, on);
-        StartCoroutine(GlowOff(renderers, off, duration));
+        var fade = spareGlowOffs.Count > 0 ? spareGlowOffs.Pop() : new GlowOff(this);
+        fade.Begin(renderers, off, WaitFor(duration));
+        RunRoutine(fade);
     }
+
+    // One wait per duration asked for: the glows' few constant lengths.
+    readonly Dictionary<float, WaitForSeconds> waits = new();
+
+    WaitForSeconds WaitFor(float seconds)
+    {
+        if (!waits.TryGetValue(seconds, out var wait)) waits.Add(seconds, wait = new WaitForSeconds(seconds));
+        return wait;
+    }
+
+    readonly Stack<GlowOff> spareGlowOffs = new();
 
     /// <summary>Gives the renderers the resting glow of their kind.</summary>
     public void SetGlow(IReadOnlyList<MeshRenderer> renderers, bool isEnemy) =>
         Apply(renderers, isEnemy ? enemyGlowOff : glowOff);
 
-    IEnumerator GlowOff(IReadOnlyList<MeshRenderer> renderers, MaterialPropertyBlock off, float duration)
+    // "Wait, then put the renderers to rest" written out as a reusable iterator, so a glow allocates nothing.
+    sealed class GlowOff(Effect owner) : IEnumerator
     {
-        yield return new WaitForSeconds(duration);
-        // A world reload may have destroyed the renderers meanwhile; the dead ones are skipped.
-        Apply(renderers, off);
+        IReadOnlyList<MeshRenderer> renderers = [];
+        MaterialPropertyBlock off = null!;
+        WaitForSeconds wait = null!;
+        bool waited;
+
+        public void Begin(IReadOnlyList<MeshRenderer> list, MaterialPropertyBlock block, WaitForSeconds seconds)
+        {
+            renderers = list;
+            off = block;
+            wait = seconds;
+            waited = false;
+        }
+
+        public object? Current => wait;
+
+        public bool MoveNext()
+        {
+            if (!waited) return waited = true;
+            // A world reload may have destroyed the renderers meanwhile; the dead ones are skipped.
+            Apply(renderers, off);
+            renderers = [];
+            owner.spareGlowOffs.Push(this);
+            return false;
+        }
+
+        public void Reset() => waited = false;
     }
 
     static void Apply(IReadOnlyList<MeshRenderer> renderers, MaterialPropertyBlock block)

@@ -107,13 +107,14 @@ public sealed partial class Game
         return creaturePrefabs[0];
     }
 
-    /// <summary>Replaces the player by a new one carrying the chosen creature; the world is not touched.</summary>
+    /// <summary>Replaces the player by a new one carrying the chosen creature; the world only fills the pool with its steps' organs.</summary>
     public void SetCreature()
     {
         if (player != null) player.Destroy();
         player = null;
         player = playerPrefab.Instantiate();
         player.Initialize(CreatureTemplate());
+        world?.FillOrganPools();
     }
 
     /// <summary>
@@ -129,10 +130,9 @@ public sealed partial class Game
         player = null;
         if (world != null) world.Destroy();
         world = null;
-        // Nothing outside the world may keep it alive once it is gone, and the pool goes back to its
-        // between-worlds size.
+        // Nothing outside the world may keep it alive once it is gone. The pool is trimmed when the next world
+        // starts and has taken what it needs (World.FillPools).
         info?.ReleaseEnemies();
-        Pool.active.Trim(Pool.sparesKeptAcrossLoads);
     }
 
     /// <summary>Loads the next bonus world and starts it as soon as the curtain has lifted: no upgrade screen, no interstitial.</summary>

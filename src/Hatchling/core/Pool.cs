@@ -45,16 +45,20 @@ public sealed class Pool : Behaviour
     // without building the template's prototype (an inert copy per template that would stay in the scene).
     readonly Dictionary<string, Vector3> builtScales = new(StringComparer.Ordinal);
 
+    // Spares per id the running world asked to keep (Reserve); the next world's reservations replace them.
+    readonly Dictionary<string, int> reserved = new(StringComparer.Ordinal);
+
     Dictionary<string, List<Poolable>> Map() => data ??= new Dictionary<string, List<Poolable>>(StringComparer.Ordinal);
 
     /// <summary>
     /// Spares kept per template while a world runs: deep enough for a row of tiles refilled at once, so a walk
-    /// allocates nothing once warm; a return beyond it is destroyed.
+    /// allocates nothing once warm; a return beyond it (or beyond the world's reservation, when deeper) is
+    /// destroyed.
     /// </summary>
     public const int sparesPerTemplate = 48;
 
     /// <summary>
-    /// Spares kept, when a world is unloaded, of each template it took (<see cref="Trim"/>). The next world is
+    /// Spares kept, when a world is replaced, of each template it took (<see cref="Trim"/>). The next world is
     /// usually of another biome and fills its tiles at once; keeping a few lets organs and coins go on being
     /// reused while the pool stays the size of one world's templates over a long session.
     /// </summary>
@@ -97,6 +101,11 @@ public sealed class Pool : Behaviour
                 return match;
             }
         }
+        return Make(template, parent);
+    }
+
+    T Make<T>(Prefab<T> template, Transform? parent) where T : Poolable
+    {
         var made = template.Instantiate(parent);
         made.id = template.id;
         builtScales.TryAdd(template.id, made.transform.localScale);
@@ -104,17 +113,68 @@ public sealed class Pool : Behaviour
         return made;
     }
 
+    // Reserved instances made and awake, put away together by StoreReserved.
+    readonly List<Poolable> waking = new();
+
     /// <summary>
-    /// Destroys the spares of every template taken since the last trim beyond <paramref name="keep"/>, the last
-    /// returned first, and every spare of the templates not taken since, so what the pool keeps is bounded by
-    /// one world's templates however many have been met before.
+    /// Makes spares of the template until <paramref name="count"/> of them wait, for a world to fill its pools
+    /// behind the load curtain rather than in play. The new ones wake under <paramref name="wakeUnder"/> (an
+    /// active object) and stay awake until <see cref="StoreReserved"/>, so their first use pays no waking, and
+    /// whatever grows with the number of awake objects (the physics world's tables) has already grown to them
+    /// all. The template's stack is kept at least that deep until the next trim.
+    /// </summary>
+    public void Reserve<T>(Prefab<T> template, int count, Transform wakeUnder) where T : Poolable
+    {
+        requested.Add(template.id);
+        takenSinceTrim.Add(template.id);
+        reserved[template.id] = Math.Max(count, reserved.GetValueOrDefault(template.id));
+        var spares = Spares(template.id);
+        spares.RemoveAll(static spare => !spare.exists);
+        spares.EnsureCapacity(Math.Max(count, sparesPerTemplate));
+        int have = spares.Count;
+        for (int i = 0; i < waking.Count; i++)
+            if (waking[i].id == template.id) have++;
+        for (; have < count; have++) waking.Add(Make(template, wakeUnder));
+    }
+
+    /// <summary>Forgets the last world's reservations, before a new world makes its own.</summary>
+    public void BeginReservations() => reserved.Clear();
+
+    /// <summary>Puts every instance made by <see cref="Reserve{T}"/> since the last call into its stack.</summary>
+    public void StoreReserved()
+    {
+        for (int i = 0; i < waking.Count; i++) Put(waking[i]);
+        waking.Clear();
+    }
+
+    /// <summary>The spares of the template id the running world reserved; 0 when it reserved none.</summary>
+    public int ReservedFor(string id) => reserved.GetValueOrDefault(id);
+
+    // A world's reservation deepens its templates' stacks beyond the usual bound while it runs.
+    int Depth(string id) => Math.Max(sparesPerTemplate, ReservedFor(id));
+
+    List<Poolable> Spares(string id)
+    {
+        var map = Map();
+        if (!map.TryGetValue(id, out var spares))
+        {
+            spares = new List<Poolable>(sparesPerTemplate);
+            map.Add(id, spares);
+        }
+        return spares;
+    }
+
+    /// <summary>
+    /// Destroys the spares of every template taken since the last trim beyond <paramref name="keep"/> (or beyond
+    /// its reservation, when deeper), the last returned first, and every spare of the templates not taken
+    /// since, so what the pool keeps is bounded by one world's templates however many have been met before.
     /// </summary>
     public void Trim(int keep)
     {
         if (data == null) return;
         foreach (var (id, spares) in data)
         {
-            int kept = takenSinceTrim.Contains(id) ? keep : 0;
+            int kept = takenSinceTrim.Contains(id) ? Math.Max(keep, ReservedFor(id)) : 0;
             for (int i = spares.Count - 1; i >= kept; i--)
             {
                 var spare = spares[i];
@@ -151,13 +211,8 @@ public sealed class Pool : Behaviour
             Destroy(item.gameObject);
             return;
         }
-        var map = Map();
-        if (!map.TryGetValue(item.id, out var spares))
-        {
-            spares = new List<Poolable>();
-            map.Add(item.id, spares);
-        }
-        if (spares.Count >= sparesPerTemplate)
+        var spares = Spares(item.id);
+        if (spares.Count >= Depth(item.id))
         {
             item.transform.SetParent(transform, true);
             Destroy(item.gameObject);

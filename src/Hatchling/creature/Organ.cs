@@ -28,10 +28,15 @@ public class Organ : Poolable
     Action<float>? writePop;
     Action? punch, endPop;
 
+    // The delegates are made as the organ wakes (behind the load curtain for the pool's spares), not at its
+    // first evolution in play.
     protected override void Awake()
     {
         glow = new MaterialPropertyBlock();
         writeGlow = WriteGlow;
+        writePop = WritePop;
+        punch = Punch;
+        endPop = EndPop;
     }
 
     /// <summary>Attaches the organ to an owner and gives its renderers the owner's outline (organs move between sides through the pool).</summary>

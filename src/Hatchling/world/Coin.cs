@@ -6,7 +6,15 @@ namespace Hatchling;
 public class Coin : Poolable
 {
     int money;
-    Action? landed, arrived;
+    // Made with the coin, so its first drop in play allocates no delegate.
+    readonly Action landed, arrived, paid;
+
+    public Coin()
+    {
+        landed = Landed;
+        arrived = FlyToPlayer;
+        paid = Pay;
+    }
 
     /// <summary>Throws the coin to <paramref name="target"/> and then to the player, paying <paramref name="money"/>.</summary>
     public void Drop(int money, Vector3 target)
@@ -15,12 +23,11 @@ public class Coin : Poolable
         transform.TweenJump(target, 2f, 1, 0.25f)
             .SetDelay(context.random.Range(0f, 0.25f))
             .SetEase(Ease.OutBack)
-            .OnComplete(landed ??= Landed);
+            .OnComplete(landed);
     }
 
-    void Landed() => context.tweens.DelayedCall(0.25f, arrived ??= FlyToPlayer);
+    void Landed() => context.tweens.DelayedCall(0.25f, arrived);
 
-    Action? paid;
 
     // The player's position is read as the flight starts, not followed.
     void FlyToPlayer()
@@ -28,7 +35,7 @@ public class Coin : Poolable
         if (!exists) return;
         var player = SingleInstance<Game>.Find()?.player;
         var to = player != null && player.exists ? player.transform.position : transform.position;
-        transform.TweenMove(to, 0.25f).SetEase(Ease.InBack).OnComplete(paid ??= Pay);
+        transform.TweenMove(to, 0.25f).SetEase(Ease.InBack).OnComplete(paid);
     }
 
     void Pay()

@@ -25,7 +25,14 @@ public class Food : Poolable
     Vector3 position, angles;
     bool hasRest;
     Character? eater;
-    Action? arrived, faded;
+    // Made with the piece, so its first flight in play allocates no delegate.
+    readonly Action arrived, faded;
+
+    public Food()
+    {
+        arrived = Arrived;
+        faded = Faded;
+    }
 
     protected override void Awake() => RememberRest();
 
@@ -68,7 +75,7 @@ public class Food : Poolable
             ? character.creature.head.hit
             : character.transform;
         transform.SetParent(mouth, true);
-        transform.TweenLocalJump(Vector3.Zero, 1f, 1, 0.25f).SetEase(Ease.Linear).OnComplete(arrived ??= Arrived);
+        transform.TweenLocalJump(Vector3.Zero, 1f, 1, 0.25f).SetEase(Ease.Linear).OnComplete(arrived);
     }
 
     void Arrived()
@@ -81,7 +88,7 @@ public class Food : Poolable
         }
         transform.SetParent(parent, true);
         float fade = trail != null ? trail.time : 0f;
-        transform.TweenScale(0.1f, fade).OnComplete(faded ??= Faded);
+        transform.TweenScale(0.1f, fade).OnComplete(faded);
     }
 
     void Faded()

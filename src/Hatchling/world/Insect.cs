@@ -36,7 +36,10 @@ public partial class Insect : Behaviour
     bool canMove, isAnimating, isStop;
     Vector3 forwardVelocity;
     Action<Entity>? itemKilled;
-    Action? landed;
+    // Made with the insect, so its first landing in play allocates no delegate.
+    readonly Action landed;
+
+    public Insect() => landed = Landed;
 
     /// <summary>The insect has been startled and may run.</summary>
     public bool moving => canMove;
@@ -99,7 +102,7 @@ public partial class Insect : Behaviour
         var f = p != null && p.creature != null ? p.creature.transform.forward : Vector3.Zero;
         transform.SetParent(item.transform, true);
         var at = transform.position;
-        transform.TweenJump(new Vector3(at.X + f.X, 0, at.Z + f.Z), 0.5f, 1, 0.25f).OnComplete(landed ??= Landed);
+        transform.TweenJump(new Vector3(at.X + f.X, 0, at.Z + f.Z), 0.5f, 1, 0.25f).OnComplete(landed);
     }
 
     void Landed()

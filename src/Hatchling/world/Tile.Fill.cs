@@ -89,6 +89,18 @@ public partial class Tile
 
     readonly Stack<GradualFill> spareFills = new();
 
+    /// <summary>
+    /// Makes room ahead of play for the items of two fills of up to <paramref name="places"/> places each (a
+    /// moved tile can be moved again while its last fill is still placing, and both go on), and a spare fill
+    /// for each, so refilling allocates nothing.
+    /// </summary>
+    public void ReserveFills(int places)
+    {
+        items.EnsureCapacity(2 * places);
+        transform.ReserveChildren(transform.childCount + 2 * places);
+        while (spareFills.Count < 2) spareFills.Push(new GradualFill());
+    }
+
     void FillGradually(Place[] list)
     {
         var fill = spareFills.Count > 0 ? spareFills.Pop() : new GradualFill();

@@ -36,11 +36,17 @@ public partial class Tile : Behaviour
         }
     }
 
-    /// <summary>Clears the tile and fills it anew, at once with <paramref name="force"/>, else gradually.</summary>
-    public void Randomize(Prefab<Tile>? other, bool force)
+    /// <summary>Returns every item the tile holds to the pool.</summary>
+    public void ClearItems()
     {
         for (int i = 0; i < items.Count; i++) items[i].Clear();
         items.Clear();
+    }
+
+    /// <summary>Clears the tile and fills it anew, at once with <paramref name="force"/>, else gradually.</summary>
+    public void Randomize(Prefab<Tile>? other, bool force)
+    {
+        ClearItems();
         if (other != null) places = other.prototype.places;
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, context.random.Range(0, 4) * MathF.PI / 2);
         if (force) FillNow();

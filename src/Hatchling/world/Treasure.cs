@@ -16,7 +16,14 @@ public partial class Treasure : Item
     public ParticleSystem? rays;
 
     bool isOpen;
-    Action? dropCoins, emptied;
+    // Made with the chest, so its first opening in play allocates no delegate.
+    readonly Action dropCoins, emptied;
+
+    public Treasure()
+    {
+        dropCoins = DropCoins;
+        emptied = Emptied;
+    }
 
     /// <summary>True while the opening sequence runs.</summary>
     public bool opening => isOpen;
@@ -43,11 +50,11 @@ public partial class Treasure : Item
         var open = closed * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -120f * MathF.PI / 180f);
         var sequence = context.tweens.Sequence();
         sequence.Append(door.TweenLocalRotateQuaternion(open, 0.5f).SetEase(Ease.InOutBack));
-        sequence.AppendCallback(dropCoins ??= DropCoins);
+        sequence.AppendCallback(dropCoins);
         sequence.AppendInterval(1f);
         sequence.Append(door.TweenLocalRotateQuaternion(closed, 0.5f).SetEase(Ease.InOutBack));
         sequence.Append(transform.TweenScale(0f, 0.5f).SetEase(Ease.InBack));
-        sequence.SetTarget(this).OnComplete(emptied ??= Emptied);
+        sequence.SetTarget(this).OnComplete(emptied);
     }
 
     void Emptied()
@@ -57,10 +64,13 @@ public partial class Treasure : Item
         TreasureEvents.Of(context).RaiseOpened();
     }
 
+    /// <summary>The most coins one chest spills.</summary>
+    public const int mostCoins = 20;
+
     /// <summary>How a chest's money is spilled: 3 to 20 coins of equal share; the remainder is not paid.</summary>
     public static (int count, int share) SplitMoney(int money)
     {
-        int count = Math.Clamp(money / 20, 3, 20);
+        int count = Math.Clamp(money / 20, 3, mostCoins);
         return (count, money / count);
     }
 

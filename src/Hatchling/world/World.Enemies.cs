@@ -40,14 +40,20 @@ public sealed partial class World
     public void AutoLevel()
     {
         var g = game;
-        var creature = g?.player?.creature;
-        int n = creature == null ? 0 : isBonus ? creature.evolves.Count : creature.enemiesCount;
-        int h = (n - 1) / 2;
-        enemyCounts = [n - 1 - h, h, 1];
-        if (g?.isSurvivor == true) enemyCounts[0] = 30;
+        enemyCounts = WaveCounts(g?.player?.creature, g?.isSurvivor == true);
         enemyLevels = new int[3];
         for (int i = 0; i < 3; i++) enemyLevels[i] = GetEnemyLevel(i);
         enemyLevels[2] += 10 * damage;
+    }
+
+    /// <summary>The number of enemies per wave for a player of <paramref name="creature"/>: the stage's count split over the first two waves, then the boss.</summary>
+    int[] WaveCounts(Creature? creature, bool survivor)
+    {
+        int n = creature == null ? 0 : isBonus ? creature.evolves.Count : creature.enemiesCount;
+        int h = (n - 1) / 2;
+        int[] counts = [n - 1 - h, h, 1];
+        if (survivor) counts[0] = 30;
+        return counts;
     }
 
     /// <summary>Creates all enemies and sends the first wave; called when the camera has zoomed out after hatching.</summary>

@@ -16,6 +16,7 @@ public sealed partial class World
         center = Vector3.Zero;
         tilesTotalChance = 0;
         for (int i = 0; i < tilePrefabs.Length; i++) tilesTotalChance += tilePrefabs[i].prototype.weight;
+        FillPools();
         LayTiles();
         InvokeRepeating(nameof(MoveTiles), 0.25f, 0.25f);
     }
@@ -34,6 +35,7 @@ public sealed partial class World
                 var tile = template.Instantiate(transform);
                 tile.transform.position = new Vector3(x * Tile.size, 0, z * Tile.size);
                 tile.world = this;
+                tile.ReserveFills(MostPlaces());
                 tile.Randomize(null, true);
                 tiles.Add(tile);
             }

@@ -48,6 +48,13 @@ public sealed partial class World : Behaviour
     /// <summary>The level at which a character is fully grown.</summary>
     public int maxLevel => enemyLevels[^1] * 2;
 
-    /// <summary>Destroys the world's scene object and everything under it (at the end of the frame).</summary>
-    public void Destroy() => Destroy(gameObject);
+    /// <summary>
+    /// Destroys the world's scene object and everything under it (at the end of the frame). The tiles' items go
+    /// back to the pool first, so a world played again takes them back instead of making them anew.
+    /// </summary>
+    public void Destroy()
+    {
+        for (int i = 0; i < tiles.Count; i++) tiles[i].ClearItems();
+        Destroy(gameObject);
+    }
 }

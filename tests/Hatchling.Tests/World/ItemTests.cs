@@ -73,9 +73,11 @@ public class ItemTests
         item.onClear += _ => clears++;
         tile.Randomize(null, true);
         Assert.Equal(1, clears);
-        // The refill may take the same spare back from the pool; it is whole again either way.
+        // The refill may take the same spare back from the pool (the world reserved others beside it); it is
+        // whole again either way.
         Assert.True(Assert.Single(tile.heldItems).alive);
-        Assert.Equal(Pool.active.data!["Berry"].Count, item.alive ? 0 : 1);
+        if (item.alive) Assert.Same(item, tile.heldItems[0]);
+        else Assert.Contains(item, Pool.active.data!["Berry"]);
     }
 
     [Fact]

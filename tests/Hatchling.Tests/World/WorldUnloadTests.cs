@@ -30,8 +30,10 @@ public class WorldUnloadTests
         // A piece returned to the pool before the unload (a coin that paid) lives on there, undestroyed.
         int kept = objects.Count(o => o.TryGetTarget(out var go) && !go.exists);
         Assert.True(kept == 0, $"{kept} destroyed objects of the unloaded world's {objects.Count} are still reachable");
-        // The pool went back to its between-worlds size at the unload.
-        Assert.All(Pool.active.data!.Values, spares => Assert.InRange(spares.Count, 0, Pool.sparesKeptAcrossLoads));
+        // The pool went back to its between-worlds size when the next world started; what it holds beyond that
+        // is that world's own reservation.
+        var pool = Pool.active;
+        Assert.All(pool.data!, stack => Assert.InRange(stack.Value.Count, 0, Math.Max(Pool.sparesKeptAcrossLoads, pool.ReservedFor(stack.Key))));
         Assert.DoesNotContain(context.log.recent, e => e.level != Engine.Logging.LogLevel.Info);
     }
 
