@@ -114,18 +114,7 @@ internal sealed class FloorReplay : IDisposable
     {
         view = c.view;
         projection = c.projection;
-        switch (c.clear)
-        {
-            case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(c.background);
-                break;
-            case CameraClearFlags.Depth:
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-                break;
-        }
+        SceneRenderer.Clear(c.clear, c.background);
         if (GlDepthStencil.available) GlDepthStencil.ClearStencil();
     }
 

@@ -81,7 +81,7 @@ public sealed partial class SceneRenderer : IDisposable
         projection = GlView.Projection(camera, aspect);
 
         IDrawRecorder.current?.BeginCamera(camera.clearFlags, ToRaylib(camera.backgroundColor), view, projection);
-        Clear(camera);
+        Clear(camera.clearFlags, ToRaylib(camera.backgroundColor));
         if (GlDepthStencil.available) GlDepthStencil.ClearStencil();
         CollectVisible(world, camera);
 
@@ -112,12 +112,13 @@ public sealed partial class SceneRenderer : IDisposable
         GlView.End();
     }
 
-    static void Clear(Camera camera)
+    /// <summary>A camera's clear: its colour and depth, or depth alone.</summary>
+    internal static void Clear(CameraClearFlags flags, Raylib_cs.Color background)
     {
-        switch (camera.clearFlags)
+        switch (flags)
         {
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+                Raylib.ClearBackground(background);
                 break;
             case CameraClearFlags.Depth:
                 // A clear honours the colour mask, so masking colour clears depth alone.

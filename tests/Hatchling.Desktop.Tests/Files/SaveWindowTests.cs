@@ -70,10 +70,10 @@ public class SaveWindowTests(Display display)
             Directory.CreateDirectory(data["prefs.json"]);
             // The play-time counter changes the store every second, so writes are tried and fail.
             Assert.True(HatchlingApp.WaitForLog(data.path, "Could not write the preferences", 10));
-            blocked = LiveGameCapture(x, window, p => NoticeShows(p, notSavedInk), 10);
+            blocked = LiveGame.CaptureUntil(x, window, p => NoticeShows(p, notSavedInk), 10);
             Directory.Delete(data["prefs.json"]);
             Assert.True(HatchlingApp.WaitForLog(data.path, "are written to", 10));
-            freed = LiveGameCapture(x, window, p => !NoticeShows(p, notSavedInk), 10);
+            freed = LiveGame.CaptureUntil(x, window, p => !NoticeShows(p, notSavedInk), 10);
             Directory.CreateDirectory(data["prefs.json.tmp"]);
             File.Delete(data["prefs.json"]);
             Directory.CreateDirectory(data["prefs.json"]);
@@ -87,18 +87,6 @@ public class SaveWindowTests(Display display)
         Assert.True(run.exitCode == 4, $"exit {run.exitCode}\n{run.output}");
         Assert.Contains("Exit with unsaved progress", run.log);
         Assert.False(Directory.Exists(data["prefs.json.tmp"]), "a directory in the temporary's place was left");
-    }
-
-    static Png? LiveGameCapture(XDoTool x, string window, Func<Png, bool> shows, double seconds)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end)
-        {
-            var png = x.Capture(window);
-            if (shows(png)) return png;
-            Thread.Sleep(100);
-        }
-        return null;
     }
 
     [SkippableFact]

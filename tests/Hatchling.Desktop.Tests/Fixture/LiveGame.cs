@@ -140,7 +140,10 @@ public sealed class LiveGame
     }
 
     /// <summary>Captures the window until the capture shows what is looked for; null on time-out.</summary>
-    public Png? CaptureUntil(Func<Png, bool> shows, double seconds)
+    public Png? CaptureUntil(Func<Png, bool> shows, double seconds) => CaptureUntil(x, window, shows, seconds);
+
+    /// <summary>Captures a window until the capture shows what is looked for; null on time-out.</summary>
+    public static Png? CaptureUntil(XDoTool x, string window, Func<Png, bool> shows, double seconds)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < end)
