@@ -91,8 +91,9 @@ public class SettingsPanelWindowTests(Display display)
 
         LiveGame.Run(display, ["--ads", "off", "--seed", "1", "--lang", "en"], game =>
         {
-            Thread.Sleep(2500);
-            var again = Caption(game);
+            // A loaded machine can take longer than usual to show the upgrade screen; wait for it rather than a fixed time.
+            Png again = Caption(game);
+            LiveGame.Until(() => CaptionChanges(again = Caption(game), russian!) < changed / 10, 10);
             Assert.True(CaptionChanges(again, russian!) < changed / 10, $"after a restart the caption differs from the Russian one in {CaptionChanges(again, russian!)} pixels");
             Assert.Equal(2, game.Stored("Zoom", -1));
         }, prefs);
