@@ -1,3 +1,4 @@
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -9,8 +10,7 @@ namespace Hatchling.Engine.Rendering;
 /// </summary>
 public sealed class WorldLabel : Behaviour, IColorTweenTarget, IRegistered
 {
-    string _text = "";
-    readonly RichTextCache parsed = new();
+    readonly LabelText content = new();
     readonly TextLayout layout = new();
 
     /// <summary>Line height in world units.</summary>
@@ -35,23 +35,42 @@ public sealed class WorldLabel : Behaviour, IColorTweenTarget, IRegistered
 
     int IRegistered.registryIndex { get; set; } = -1;
 
-    /// <summary>The rich text shown.</summary>
+    /// <summary>The rich text shown (after the text was written in place, reading it makes the string once).</summary>
     public string text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => content.text;
+        set => content.text = value;
     }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> textSpan => content.span;
+
+    /// <summary>Shows a copy of <paramref name="chars"/>; equal characters change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> chars) => content.Set(chars);
+
+    /// <summary>
+    /// Shows <paramref name="format"/> filled in (invariant culture), written into the label's own buffer. Int and
+    /// string arguments allocate nothing from the first call; other value types box until the runtime has
+    /// optimised their formatting.
+    /// </summary>
+    public void SetText<T0>(CompositeFormat format, T0 arg0) => content.Format(format, arg0);
+
+    /// <summary>Shows <paramref name="format"/> filled in, as <see cref="SetText{T0}"/> does.</summary>
+    public void SetText<T0, T1>(CompositeFormat format, T0 arg0, T1 arg1) => content.Format(format, arg0, arg1);
+
+    /// <summary>Shows a whole number (invariant culture), written into the label's own buffer.</summary>
+    public void SetNumber(long value) => content.Number(value);
 
     /// <summary>The text laid out around the origin: its rectangle has no size, so alignment picks the anchor point.</summary>
     public TextLayout GetLayout()
     {
-        parsed.Update(_text);
+        content.Parse();
         var ui = context.ui;
         var settings = new TextSettings
         {
             fontSize = fontSize, bold = bold, alignment = alignment, lineSpacing = 1,
         };
-        layout.Update(_text, parsed.runs, parsed.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
+        layout.Update(content.span, content.runs, content.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
         return layout;
     }
 

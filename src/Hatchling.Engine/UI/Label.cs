@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Hatchling.Engine.UI;
 
 /// <summary>
@@ -7,8 +9,7 @@ namespace Hatchling.Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
-    string _text = "";
-    readonly RichTextCache parsed = new();
+    readonly LabelText content = new();
     readonly TextLayout layout = new();
     readonly TextLayout measureLayout = new();
 
@@ -53,20 +54,39 @@ public sealed class Label : Graphic
     /// <summary>Labels let presses through unless told otherwise.</summary>
     public Label() => raycastTarget = false;
 
-    /// <summary>The rich text shown.</summary>
+    /// <summary>The rich text shown (after the text was written in place, reading it makes the string once).</summary>
     public string text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => content.text;
+        set => content.text = value;
     }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> textSpan => content.span;
+
+    /// <summary>Shows a copy of <paramref name="chars"/>; equal characters change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> chars) => content.Set(chars);
+
+    /// <summary>
+    /// Shows <paramref name="format"/> filled in (invariant culture), written into the label's own buffer. Int and
+    /// string arguments allocate nothing from the first call; other value types box until the runtime has
+    /// optimised their formatting.
+    /// </summary>
+    public void SetText<T0>(CompositeFormat format, T0 arg0) => content.Format(format, arg0);
+
+    /// <summary>Shows <paramref name="format"/> filled in, as <see cref="SetText{T0}"/> does.</summary>
+    public void SetText<T0, T1>(CompositeFormat format, T0 arg0, T1 arg1) => content.Format(format, arg0, arg1);
+
+    /// <summary>Shows a whole number (invariant culture), written into the label's own buffer.</summary>
+    public void SetNumber(long value) => content.Number(value);
 
     /// <summary>The parsed runs of the current text.</summary>
     public IReadOnlyList<RichTextRun> runs
     {
         get
         {
-            parsed.Update(_text);
-            return parsed.runs;
+            content.Parse();
+            return content.runs;
         }
     }
 
@@ -80,14 +100,14 @@ public sealed class Label : Graphic
     /// <summary>The text laid out in a rectangle of the given size.</summary>
     public TextLayout GetLayout(float width, float height)
     {
-        parsed.Update(_text);
+        content.Parse();
         var ui = context.ui;
         var settings = new TextSettings
         {
             fontSize = fontSize, bold = bold, width = width, height = height, wrap = wrap, alignment = alignment,
             lineSpacing = lineSpacing, autoSize = autoSize, minSize = minFontSize, maxSize = maxFontSize,
         };
-        layout.Update(_text, parsed.runs, parsed.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
+        layout.Update(content.span, content.runs, content.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
         return layout;
     }
 
@@ -99,27 +119,27 @@ public sealed class Label : Graphic
     {
         get
         {
-            parsed.Update(_text);
+            content.Parse();
             var ui = context.ui;
             var settings = new TextSettings
             {
                 fontSize = fontSize, bold = bold, width = rectTransform.rect.width, wrap = wrap,
                 alignment = TextAnchor.UpperLeft, lineSpacing = lineSpacing,
             };
-            measureLayout.Update(_text, parsed.runs, parsed.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
+            measureLayout.Update(content.span, content.runs, content.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
             return measureLayout.height;
         }
     }
 
     TextLayout Measure()
     {
-        parsed.Update(_text);
+        content.Parse();
         var ui = context.ui;
         var settings = new TextSettings
         {
             fontSize = fontSize, bold = bold, alignment = TextAnchor.UpperLeft, lineSpacing = lineSpacing,
         };
-        measureLayout.Update(_text, parsed.runs, parsed.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
+        measureLayout.Update(content.span, content.runs, content.version, settings, ui.textMeasurer, ui.measurerVersion, ui);
         return measureLayout;
     }
 }

@@ -12,7 +12,7 @@ public struct RichTextRun
 {
     public RichTextRunKind kind;
 
-    /// <summary>The characters of a text run: a range of the source string (tags removed).</summary>
+    /// <summary>The characters of a text run: a range of the source text (tags removed).</summary>
     public int start, length;
 
     /// <summary>The index of an inline sprite (0 is the coin).</summary>
@@ -41,7 +41,10 @@ public static class RichText
     const int maxDepth = 8;
 
     /// <summary>Fills <paramref name="runs"/> (cleared first) with the runs of <paramref name="text"/>; allocates nothing.</summary>
-    public static void Parse(string text, List<RichTextRun> runs)
+    public static void Parse(string text, List<RichTextRun> runs) => Parse(text.AsSpan(), runs);
+
+    /// <summary>Fills <paramref name="runs"/> (cleared first) with the runs of <paramref name="text"/>; allocates nothing.</summary>
+    public static void Parse(ReadOnlySpan<char> text, List<RichTextRun> runs)
     {
         runs.Clear();
         Span<Color> colors = stackalloc Color[maxDepth];
@@ -138,15 +141,16 @@ public static class RichText
     };
 
     // Recognises one tag starting at '<'; end is the index after '>'.
-    static bool TryTag(string s, int at, out int end, out Tag tag, out float number, out Color color)
+    static bool TryTag(ReadOnlySpan<char> s, int at, out int end, out Tag tag, out float number, out Color color)
     {
         end = 0;
         tag = default;
         number = 0;
         color = default;
-        int close = s.IndexOf('>', at + 1);
+        int close = s[(at + 1)..].IndexOf('>');
         if (close < 0) return false;
-        var body = s.AsSpan(at + 1, close - at - 1).Trim();
+        close += at + 1;
+        var body = s.Slice(at + 1, close - at - 1).Trim();
         end = close + 1;
 
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.Bold; return true; }

@@ -60,7 +60,6 @@ public sealed class TextLayout
     Line[] lines = new Line[4];
     int _lineCount;
 
-    string? keyText;
     int keyRunsVersion = -1;
     TextSettings keySettings;
     ITextMeasurer? keyMeasurer;
@@ -90,14 +89,16 @@ public sealed class TextLayout
     /// <summary>Counts rebuilds; tests and the host use it to see that unchanged text is not laid out again.</summary>
     public int buildCount { get; private set; }
 
-    /// <summary>Lays the text out unless nothing it depends on has changed since the last call.</summary>
-    internal void Update(string text, List<RichTextRun> runs, int runsVersion, in TextSettings settings, ITextMeasurer measurer,
+    /// <summary>
+    /// Lays the text out unless nothing it depends on has changed since the last call. The runs' version stands
+    /// for the text: its owner moves it on whenever the characters change, so they are not compared here.
+    /// </summary>
+    internal void Update(ReadOnlySpan<char> text, List<RichTextRun> runs, int runsVersion, in TextSettings settings, ITextMeasurer measurer,
         int measurerVersion, UiWorld? ui)
     {
-        if (string.Equals(text, keyText, StringComparison.Ordinal) && runsVersion == keyRunsVersion && settings.Equals(keySettings) &&
+        if (runsVersion == keyRunsVersion && settings.Equals(keySettings) &&
             ReferenceEquals(measurer, keyMeasurer) && measurerVersion == keyMeasurerVersion)
             return;
-        keyText = text;
         keyRunsVersion = runsVersion;
         keySettings = settings;
         keyMeasurer = measurer;
@@ -106,7 +107,7 @@ public sealed class TextLayout
         buildCount++;
     }
 
-    void Build(string text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui)
+    void Build(ReadOnlySpan<char> text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui)
     {
         float size = s.fontSize;
         if (s.autoSize && s.maxSize > 0)
@@ -129,14 +130,14 @@ public sealed class TextLayout
         Align(s, m);
     }
 
-    bool Fits(string text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui, float size)
+    bool Fits(ReadOnlySpan<char> text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui, float size)
     {
         Place(text, runs, s, m, ui, size);
         Align(s, m);
         return height <= s.height + 0.01f && width <= s.width + 0.01f;
     }
 
-    void Place(string text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui, float size)
+    void Place(ReadOnlySpan<char> text, List<RichTextRun> runs, in TextSettings s, ITextMeasurer m, UiWorld? ui, float size)
     {
         fontSize = size;
         count = 0;
