@@ -60,7 +60,7 @@ public sealed partial class WorldOverlayRenderer
         for (int i = 0; i < labels.Length; i++)
         {
             var l = labels[i];
-            if (l.color.a <= 0.002f || l.text.Length == 0) continue;
+            if (l.color.a <= 0.002f || l.textSpan.IsEmpty) continue;
             ref var item = ref items[count++];
             item = Measure(l, l.sortingOrder, eye);
             if (layout) MeasureLabel(l, item.group = GroupOf(l, l.transform.position));
