@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 
@@ -40,6 +40,8 @@ public sealed class DeltaText : Behaviour
     /// <summary>The resting local position, taken at creation.</summary>
     public Vector3 position { get; private set; }
 
+    static readonly CompositeFormat plusText = CompositeFormat.Parse("{0}+{1}"), minusText = CompositeFormat.Parse("{0}-{1}");
+
     TweenHandle moving;
     Action? hide;
     bool showing;
@@ -70,10 +72,10 @@ public sealed class DeltaText : Behaviour
         prev = delta;
         if (label == null) return;
 
-        long shown = value;
-        label.text = shown < 0
-            ? string.Concat(prefix, "-", (-shown).ToString(CultureInfo.InvariantCulture))
-            : string.Concat(prefix, "+", shown.ToString(CultureInfo.InvariantCulture));
+        // The total never reaches int.MinValue, so its magnitude fits an int, which formats without boxing
+        // from the first call (a long boxes until the runtime has optimised its formatting).
+        if (value < 0) label.SetText(minusText, prefix, -value);
+        else label.SetText(plusText, prefix, value);
         context.tweens.Kill(label);
         label.color = (value < 0 ? minus : plus).WithAlpha(1);
         label.TweenFade(0, fadeTime).SetEase(Ease.Linear).SetDelay(showTime).OnComplete(hide ??= Hide);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 
@@ -152,8 +152,10 @@ public sealed class Progress : Behaviour
             return;
         }
         labelStale = false;
-        valueLabel.text = string.Concat(value.ToString(CultureInfo.InvariantCulture), "/", max.ToString(CultureInfo.InvariantCulture));
+        valueLabel.SetText(valueText, value, max);
     }
 
     bool labelStale;
+
+    static readonly CompositeFormat valueText = CompositeFormat.Parse("{0}/{1}");
 }

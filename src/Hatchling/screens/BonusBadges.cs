@@ -1,3 +1,4 @@
+using System.Text;
 using Hatchling.Engine.UI;
 
 namespace Hatchling;
@@ -10,6 +11,8 @@ public sealed class BonusBadges
 {
     public Transform? levelIcon, damageIcon, foodIcon;
     public Label? levelLabel, damageLabel, foodLabel;
+
+    static readonly CompositeFormat plusText = CompositeFormat.Parse("+{0}");
 
     /// <summary>Hides every badge; with a positive <paramref name="bonus"/> shows the one of <paramref name="type"/> as "+bonus".</summary>
     public void Show(UpgradeType type, int bonus)
@@ -25,6 +28,6 @@ public sealed class BonusBadges
             _ => (damageIcon, damageLabel),
         };
         icon?.gameObject.SetActive(true);
-        if (label != null) label.text = "+" + bonus;
+        label?.SetText(plusText, bonus);
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -14,6 +14,8 @@ public sealed class Boost : Behaviour
 {
     /// <summary>The extra levels' text.</summary>
     public const string valueFormat = "+{0}";
+
+    static readonly CompositeFormat valueText = CompositeFormat.Parse(valueFormat);
 
     /// <summary>Seconds of real time the offer ignores taps after it asked for an advertisement.</summary>
     public const float adLockTime = 1f;
@@ -49,7 +51,7 @@ public sealed class Boost : Behaviour
         gameObject.SetActive(true);
         enabled = false;
         int levels = game?.world?.GetEnemyLevel(0) ?? 0;
-        if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, levels);
+        valueLabel?.SetText(valueText, levels);
         context.log.Info($"Boost: offered +{levels}");
         if (rays != null)
         {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Maths;
 using Hatchling.Engine.UI;
 
@@ -45,6 +45,8 @@ public sealed class Cheats : Panel
 
     /// <summary>The frame-rate counter's text.</summary>
     public const string fpsFormat = "{0}";
+
+    static readonly CompositeFormat fpsText = CompositeFormat.Parse(fpsFormat);
 
     /// <summary>The speed button's caption for each speed index.</summary>
     public static readonly string[] speedCaptions = ["normal speed", "1.5x speed", "2x speed"];
@@ -213,10 +215,10 @@ public sealed class Cheats : Panel
         // A frame with no time passing (under an advertisement) has no rate; the last one stays.
         if (delta <= 0f) return;
         int rate = MathUtil.RoundToInt(1f / delta);
-        // Written only when the number changes, so a steady rate builds no string each frame.
+        // Written only when the number changes, so a steady rate costs no formatting each frame.
         if (rate == fpsShownRate) return;
         fpsShownRate = rate;
-        fps.text = string.Format(CultureInfo.InvariantCulture, fpsFormat, rate);
+        fps.SetText(fpsText, rate);
     }
 
     /// <summary>Flips creative mode: the HUD is hidden while it is on.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
@@ -17,6 +18,9 @@ public class CreatureButton : Behaviour
 
     /// <summary>Requirement labels: a world ("世界 {0}") and a day ("天 {0}").</summary>
     public const string worldText = "世界 {0}", dayText = "天 {0}";
+
+    static readonly CompositeFormat worldFormat = CompositeFormat.Parse(worldText), dayFormat = CompositeFormat.Parse(dayText),
+        timesFormat = CompositeFormat.Parse("×{0}");
 
     /// <summary>The unlock rule.</summary>
     public CreatureType type = CreatureType.Common;
@@ -151,13 +155,13 @@ public class CreatureButton : Behaviour
             else
             {
                 bool full = progress > 0.99f;
-                SetLabel(worldLabel, worldText, world);
+                SetLabel(worldLabel, worldFormat, world);
                 Show(worldLabel, progress < 0.99f);
                 Show(get, false);
                 Show(unlock, full);
             }
             int left = rvCount - rvWatched;
-            if (multiRV != null) multiRV.text = "×" + left;
+            multiRV?.SetText(timesFormat, left);
             singleRV?.gameObject.SetActive(left == 1);
             multiRV?.gameObject.SetActive(left != 1);
         }
@@ -187,12 +191,12 @@ public class CreatureButton : Behaviour
         int storedDay = Data.day, w = Data.world;
         if (storedDay < day)
         {
-            SetLabel(worldLabel, dayText, day + 1);
+            SetLabel(worldLabel, dayFormat, day + 1);
             Show(worldLabel, true);
         }
         else if (w < world)
         {
-            SetLabel(worldLabel, worldText, world + 1);
+            SetLabel(worldLabel, worldFormat, world + 1);
             Show(worldLabel, true);
         }
         else Show(worldLabel, false);
@@ -280,10 +284,7 @@ public class CreatureButton : Behaviour
         else Game.active.newCreaturePanel.Show(this);
     }
 
-    static void SetLabel(Label? label, string format, int n)
-    {
-        if (label != null) label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, n);
-    }
+    static void SetLabel(Label? label, CompositeFormat format, int n) => label?.SetText(format, n);
 
     static void Show(Component? part, bool on) => part?.gameObject.SetActive(on);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -13,6 +13,8 @@ public sealed partial class Info : Behaviour
 {
     /// <summary>The coin counter's text: the inline coin sprite, then the count.</summary>
     public const string moneyFormat = "<sprite=0>{0}";
+
+    static readonly CompositeFormat moneyText = CompositeFormat.Parse(moneyFormat);
 
     /// <summary>Where the world label appears before it moves to <see cref="worldTop"/>: the middle of the upper screen.</summary>
     public static readonly Vector3 worldIndexStart = new(0, 550, 0);
@@ -48,7 +50,7 @@ public sealed partial class Info : Behaviour
     }
 
     /// <summary>The counter shows the stored money.</summary>
-    public void UpdateMoney() => moneyLabel.text = string.Format(CultureInfo.InvariantCulture, moneyFormat, Data.money);
+    public void UpdateMoney() => moneyLabel.SetText(moneyText, Data.money);
 
     /// <summary>
     /// Adds <paramref name="value"/> coins (negative takes them away) and punches the counter; with

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -21,6 +21,8 @@ public sealed class NewCreature : CreatureOffer
 
     /// <summary>Progress label, "{0}%".</summary>
     public const string percentText = "{0}%";
+
+    static readonly CompositeFormat percentFormat = CompositeFormat.Parse(percentText);
 
     /// <summary>The rotating light rays behind the picture.</summary>
     public Transform? rays;
@@ -124,7 +126,7 @@ public sealed class NewCreature : CreatureOffer
         int percent = (int)MathF.Round(fill * 100f, MidpointRounding.ToEven);
         if (percent == percentShown) return;
         percentShown = percent;
-        if (progressLabel != null) progressLabel.text = string.Format(CultureInfo.InvariantCulture, percentText, percent);
+        progressLabel?.SetText(percentFormat, percent);
     }
 
     /// <summary>The fill the bar shows now.</summary>

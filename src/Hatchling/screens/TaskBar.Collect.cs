@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -12,6 +12,8 @@ public sealed partial class TaskBar
 
     /// <summary>The text of the tripled reward that flies to the counter.</summary>
     public const string deltaFormat = "+{0}";
+
+    static readonly CompositeFormat paidText = CompositeFormat.Parse(deltaFormat);
 
     Vector3 deltaRest;
     int paying;
@@ -83,7 +85,7 @@ public sealed partial class TaskBar
             deltaRest = t.localPosition;
             Lift(deltaText.rectTransform);
             deltaText.gameObject.SetActive(true);
-            deltaText.text = string.Format(CultureInfo.InvariantCulture, deltaFormat, paying);
+            deltaText.SetText(paidText, paying);
             t.localScale = Vector3.Zero;
             seq.Append(t.TweenScale(1f, 0.5f).SetEase(Ease.OutBack));
             seq.Append(t.TweenLocalMove(LocalPointOfCounter(deltaText.rectTransform), 0.5f).SetEase(Ease.Linear));

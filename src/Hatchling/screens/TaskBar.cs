@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -14,6 +15,8 @@ public sealed partial class TaskBar : Behaviour
 {
     /// <summary>The count shown against the threshold.</summary>
     public const string valueFormat = "{0}/{1}";
+
+    static readonly CompositeFormat valueText = CompositeFormat.Parse(valueFormat);
 
     /// <summary>A coin amount: the inline coin sprite, then the number.</summary>
     public const string coinFormat = "<sprite=0>{0}";
@@ -139,7 +142,7 @@ public sealed partial class TaskBar : Behaviour
         int i = Math.Clamp(index, 0, values.Length - 1);
         int threshold = values[i];
         max = threshold;
-        if (valueLabel != null) valueLabel.text = string.Format(CultureInfo.InvariantCulture, valueFormat, Math.Min(value, threshold), threshold);
+        valueLabel?.SetText(valueText, Math.Min(value, threshold), threshold);
         var texts = RewardTexts();
         if (amount != null) amount.text = texts.amount[i];
         // The collect buttons carry the current reward whenever they show, not only after a showing's punch.

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Hatchling.Engine.Tweening;
 
 namespace Hatchling;
@@ -12,6 +12,8 @@ public sealed partial class UpgradeButton
     /// <summary>The text of a step or a bonus.</summary>
     public const string plusFormat = "+{0}";
 
+    static readonly CompositeFormat costText = CompositeFormat.Parse(costFormat), plusText = CompositeFormat.Parse(plusFormat);
+
     /// <summary>The cost text at the maximum level.</summary>
     public const string maxText = "MAX";
 
@@ -22,13 +24,13 @@ public sealed partial class UpgradeButton
     public void UpdateState()
     {
         int value = this.value, cost = this.cost, money = Data.money;
-        if (valueLabel != null) valueLabel.text = value.ToString(CultureInfo.InvariantCulture);
-        if (costLabel != null) costLabel.text = string.Format(CultureInfo.InvariantCulture, costFormat, cost);
+        valueLabel?.SetNumber(value);
+        costLabel?.SetText(costText, cost);
 
         currentAddValue = value == startValue ? startAdd : addValue;
         int bonus = this.bonus;
         if (bonusIcon != null) bonusIcon.gameObject.SetActive(bonus != 0);
-        if (bonus != 0 && bonusLabel != null) bonusLabel.text = string.Format(CultureInfo.InvariantCulture, plusFormat, bonus);
+        if (bonus != 0) bonusLabel?.SetText(plusText, bonus);
 
         bool short_ = money < cost;
         // A purchase paid with an advertisement gives a bigger step (except food).
@@ -40,7 +42,7 @@ public sealed partial class UpgradeButton
 
         if (deltaLabel != null)
         {
-            deltaLabel.text = string.Format(CultureInfo.InvariantCulture, plusFormat, currentAddValue);
+            deltaLabel.SetText(plusText, currentAddValue);
             deltaLabel.gameObject.SetActive(value < maxValue);
         }
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -26,6 +27,8 @@ public sealed class Win : Panel
 
     /// <summary>Seconds of real time after a press on "more" until the buttons answer again.</summary>
     public const float inputBackDelay = 1f;
+
+    static readonly CompositeFormat rewardText = CompositeFormat.Parse("<sprite=0>{0}");
 
     /// <summary>The reward, "&lt;sprite=0&gt;{0}".</summary>
     public Label? reward;
@@ -119,9 +122,9 @@ public sealed class Win : Panel
         int n = (int)MathF.Round(value, MidpointRounding.ToEven);
         if (n == countShown) return;
         countShown = n;
-        if (reward != null) reward.text = "<sprite=0>" + n;
+        reward?.SetText(rewardText, n);
         var badge = Game.active.player?.level.valueLabel;
-        if (badge != null) badge.text = (rewardMoney - n).ToString();
+        badge?.SetNumber(rewardMoney - n);
         Effect.active.Money();
     }
 

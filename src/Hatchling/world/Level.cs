@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 
@@ -141,6 +140,6 @@ public sealed class Level : Behaviour
 
     void WriteLabel()
     {
-        if (valueLabel != null) valueLabel.text = value.ToString(CultureInfo.InvariantCulture);
+        valueLabel?.SetNumber(value);
     }
 }
