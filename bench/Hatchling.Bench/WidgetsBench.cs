@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Testing;
@@ -9,7 +10,7 @@ namespace Hatchling.Bench;
 
 /// <summary>
 /// The joystick's frame under a finger circling the base, and the cost of a health bar's and a level
-/// badge's change (each bite of play makes a few of these).
+/// badge's change (each bite of play makes a few of these), and the same changes with the numbers laid out.
 /// </summary>
 public static class WidgetsBench
 {
@@ -57,6 +58,37 @@ public static class WidgetsBench
             harness.Step();
         }
         Measure("bar and badge change (20 of each, one change a frame)", 2000, Changes);
+
+        // What the renderer does with a changed number: the badges' and bars' texts and a coin counter's laid out.
+        var coins = CoinCounter();
+        var coinText = CompositeFormat.Parse("<sprite=0>{0}");
+        int written = 0;
+        void Written()
+        {
+            int i = written++ % bars.Length;
+            if (bars[i].value == 0) bars[i].Set(50, 50);
+            bars[i].Add(-3);
+            badges[i].Add(written % 3 == 0 ? -2 : 3);
+            coins.SetText(coinText, 1000 + written * 7);
+            harness.Step();
+            bars[i].valueLabel!.GetLayout();
+            bars[i].deltaLabel!.label!.GetLayout();
+            badges[i].valueLabel!.GetLayout();
+            badges[i].deltaLabel!.label!.GetLayout();
+            coins.GetLayout();
+        }
+        Measure("number labels changed and laid out (a bar, a badge, their floating numbers, coins)", 2000, Written);
+    }
+
+    static Label CoinCounter()
+    {
+        var canvas = new GameObject("Hud").AddComponent<Canvas>();
+        var element = Child(canvas.transform, "Coins").AddComponent<RectTransform>();
+        element.sizeDelta = new Vector2(300, 80);
+        var label = element.gameObject.AddComponent<Label>();
+        label.autoSize = true;
+        canvas.UpdateLayout();
+        return label;
     }
 
     static void Measure(string name, int count, Action step)
