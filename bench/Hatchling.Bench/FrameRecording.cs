@@ -41,6 +41,8 @@ internal sealed class FrameRecording : IDrawRecorder
         public MeshStage stage;
         public MeshValues values;
         public Matrix4x4 model;
+        // Shadow casters only: whether the caster's back faces were culled.
+        public bool cullBackFaces;
     }
 
     public struct LitPass
@@ -119,8 +121,8 @@ internal sealed class FrameRecording : IDrawRecorder
     public void BeginShadowMap(uint framebuffer, int size, in Matrix4x4 lightView, in Matrix4x4 lightProjection) =>
         Add(Kind.ShadowMap, shadowMaps, new ShadowPass { framebuffer = framebuffer, size = size, view = lightView, projection = lightProjection });
 
-    public void ShadowCaster(in Raylib_cs.Mesh mesh, in Matrix4x4 model) =>
-        Add(Kind.ShadowCaster, meshes, new MeshDraw { mesh = mesh, model = model });
+    public void ShadowCaster(in Raylib_cs.Mesh mesh, in Matrix4x4 model, bool cullBackFaces) =>
+        Add(Kind.ShadowCaster, meshes, new MeshDraw { mesh = mesh, model = model, cullBackFaces = cullBackFaces });
 
     public void Lighting(in FrameLighting frame, uint shadowTexture) =>
         Add(Kind.Lighting, lighting, new LitPass { lighting = frame, shadowTexture = shadowTexture });

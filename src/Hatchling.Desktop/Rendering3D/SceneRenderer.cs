@@ -31,6 +31,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Renderers drawn into the shadow map in the last frame.</summary>
     public int drawnShadowCasters { get; private set; }
 
+    /// <summary>Of those, the closed meshes drawn with their back faces culled.</summary>
+    public int culledShadowCasters { get; private set; }
+
     readonly GpuMeshCache meshes = new();
     readonly List<Camera> cameraOrder = new(4);
     readonly List<MeshRenderer> visible = new(1024);
@@ -68,6 +71,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         drawnRenderers = 0;
         drawnShadowCasters = 0;
+        culledShadowCasters = 0;
         for (int i = 0; i < cameraOrder.Count; i++) RenderCamera(context, cameraOrder[i]);
     }
 
