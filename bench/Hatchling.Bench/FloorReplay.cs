@@ -64,6 +64,9 @@ internal sealed class FloorReplay : IDisposable
                 case Kind.Mesh:
                     DrawMesh(meshes[step.index]);
                     break;
+                case Kind.Submit:
+                    GlSubmit.Flush();
+                    break;
                 case Kind.Particles:
                     DrawParticles(r, Items(r.particles)[step.index]);
                     break;

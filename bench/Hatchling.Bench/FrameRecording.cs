@@ -15,7 +15,7 @@ internal sealed class FrameRecording : IDrawRecorder
 {
     public enum Kind
     {
-        Camera, ShadowMap, ShadowCaster, Lighting, Mesh, Particles, TrailSegment,
+        Camera, ShadowMap, ShadowCaster, Lighting, Mesh, Submit, Particles, TrailSegment,
         BeginOverlay, PushMatrix, PopMatrix, EndOverlay, EndCamera, BeginCanvases, Scissor, EndCanvases, Quad,
     }
 
@@ -153,6 +153,8 @@ internal sealed class FrameRecording : IDrawRecorder
 
     public void TrailSegment(ReadOnlySpan<Vector3> corners, Raylib_cs.Color near, Raylib_cs.Color far) =>
         Add(Kind.TrailSegment, segments, new TrailQuad { a0 = corners[0], a1 = corners[1], b1 = corners[2], b0 = corners[3], near = near, far = far });
+
+    public void Submit() => Mark(Kind.Submit);
 
     public void BeginOverlay() => Mark(Kind.BeginOverlay);
 

@@ -57,6 +57,9 @@ internal interface IDrawRecorder
     /// <summary>A mesh drawn with the lit shader.</summary>
     void Mesh(MeshStage stage, in Raylib_cs.Mesh mesh, in MeshValues values, in Matrix4x4 model);
 
+    /// <summary>What is drawn so far is handed on to the rasteriser (a flush that does not wait).</summary>
+    void Submit();
+
     /// <summary>A particle system's batch: the vertices uploaded into it this frame, then drawn tinted.</summary>
     void Particles(in Raylib_cs.Mesh batch, ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<byte> colors, Raylib_cs.Color tint);
 

@@ -111,6 +111,8 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(LitShader.shadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
+        // The last part, so it rasterises while the overlay and the canvases are submitted.
+        if (submitInParts) Submit();
         drawWorldOverlay?.Invoke(context);
         IDrawRecorder.current?.EndCamera();
         GlView.End();
@@ -185,11 +187,15 @@ public sealed partial class SceneRenderer : IDisposable
 
     Raylib_cs.Material unlitMaterial;
 
-    // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes.
+    // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes. The pass
+    // is handed on in parts, after a fifth and after half of it: the rasteriser's threads start on the first
+    // part early while the rest is still submitted (about a ninth of a frame on a software renderer, measured
+    // against one flush at the end; flushing every few meshes cost more than it saved).
     void DrawVisible()
     {
         subjects.Clear();
         fadedVisible.Clear();
+        int firstPart = visible.Count / 5, secondPart = visible.Count / 2;
         for (int i = 0; i < visible.Count; i++)
         {
             var renderer = visible[i];
@@ -197,7 +203,17 @@ public sealed partial class SceneRenderer : IDisposable
             else if (renderer.fade < 1f) fadedVisible.Add(renderer);
             else if (renderer.silhouette.a > 0f) subjects.Add(renderer);
             else Draw(renderer, 1f);
+            if (submitInParts && (i == firstPart || i == secondPart)) Submit();
         }
+    }
+
+    /// <summary>Whether the 3D pass is handed to the rasteriser in parts (off, a bench can compare).</summary>
+    public bool submitInParts = true;
+
+    void Submit()
+    {
+        GlSubmit.Flush();
+        IDrawRecorder.current?.Submit();
     }
 
     unsafe void Draw(MeshRenderer renderer, float fade)
