@@ -27,7 +27,7 @@ public static class RenderPlayBench
     const float dt = 1f / 60f;
 
     // What the last frame with shadows drew.
-    static int shadowedDraws, shadowedCasters;
+    static int shadowedDraws, shadowedCasters, culledCasters;
 
     public static void Run()
     {
