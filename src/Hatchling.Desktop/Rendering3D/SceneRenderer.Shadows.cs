@@ -72,8 +72,11 @@ public sealed partial class SceneRenderer
         return size;
     }
 
-    /// <summary>Whether closed casters are drawn with their back faces culled (off, a bench or test can compare).</summary>
-    public bool cullClosedCasters = true;
+    /// <summary>
+    /// Whether closed casters are drawn with their back faces culled (on unless the environment sets
+    /// HATCHLING_SHADOW_CULL=0); off, a bench or a test can compare.
+    /// </summary>
+    public bool cullClosedCasters = Environment.GetEnvironmentVariable("HATCHLING_SHADOW_CULL") != "0";
 
     void DrawCasters(bool closed, bool cull)
     {

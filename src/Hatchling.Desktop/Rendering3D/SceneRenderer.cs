@@ -207,8 +207,11 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Whether the 3D pass is handed to the rasteriser in parts (off, a bench can compare).</summary>
-    public bool submitInParts = true;
+    /// <summary>
+    /// Whether the 3D pass is handed to the rasteriser in parts (on unless the environment sets
+    /// HATCHLING_SUBMIT_PARTS=0); off, a bench or a test can compare.
+    /// </summary>
+    public bool submitInParts = Environment.GetEnvironmentVariable("HATCHLING_SUBMIT_PARTS") != "0";
 
     void Submit()
     {
