@@ -54,6 +54,8 @@ internal sealed class FloorReplay : IDisposable
                     break;
                 case Kind.ShadowCaster:
                     ref readonly var caster = ref meshes[step.index];
+                    if (caster.cullBackFaces) Rlgl.EnableBackfaceCulling();
+                    else Rlgl.DisableBackfaceCulling();
                     Raylib.DrawMesh(caster.mesh, depthMaterial, caster.model);
                     break;
                 case Kind.Lighting:
@@ -61,6 +63,9 @@ internal sealed class FloorReplay : IDisposable
                     break;
                 case Kind.Mesh:
                     DrawMesh(meshes[step.index]);
+                    break;
+                case Kind.Submit:
+                    GlSubmit.Flush();
                     break;
                 case Kind.Particles:
                     DrawParticles(r, Items(r.particles)[step.index]);

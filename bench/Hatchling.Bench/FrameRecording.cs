@@ -15,7 +15,7 @@ internal sealed class FrameRecording : IDrawRecorder
 {
     public enum Kind
     {
-        Camera, ShadowMap, ShadowCaster, Lighting, Mesh, Particles, TrailSegment,
+        Camera, ShadowMap, ShadowCaster, Lighting, Mesh, Submit, Particles, TrailSegment,
         BeginOverlay, PushMatrix, PopMatrix, EndOverlay, EndCamera, BeginCanvases, Scissor, EndCanvases, Quad,
     }
 
@@ -41,6 +41,8 @@ internal sealed class FrameRecording : IDrawRecorder
         public MeshStage stage;
         public MeshValues values;
         public Matrix4x4 model;
+        // Shadow casters only: whether the caster's back faces were culled.
+        public bool cullBackFaces;
     }
 
     public struct LitPass
@@ -119,8 +121,8 @@ internal sealed class FrameRecording : IDrawRecorder
     public void BeginShadowMap(uint framebuffer, int size, in Matrix4x4 lightView, in Matrix4x4 lightProjection) =>
         Add(Kind.ShadowMap, shadowMaps, new ShadowPass { framebuffer = framebuffer, size = size, view = lightView, projection = lightProjection });
 
-    public void ShadowCaster(in Raylib_cs.Mesh mesh, in Matrix4x4 model) =>
-        Add(Kind.ShadowCaster, meshes, new MeshDraw { mesh = mesh, model = model });
+    public void ShadowCaster(in Raylib_cs.Mesh mesh, in Matrix4x4 model, bool cullBackFaces) =>
+        Add(Kind.ShadowCaster, meshes, new MeshDraw { mesh = mesh, model = model, cullBackFaces = cullBackFaces });
 
     public void Lighting(in FrameLighting frame, uint shadowTexture) =>
         Add(Kind.Lighting, lighting, new LitPass { lighting = frame, shadowTexture = shadowTexture });
@@ -151,6 +153,8 @@ internal sealed class FrameRecording : IDrawRecorder
 
     public void TrailSegment(ReadOnlySpan<Vector3> corners, Raylib_cs.Color near, Raylib_cs.Color far) =>
         Add(Kind.TrailSegment, segments, new TrailQuad { a0 = corners[0], a1 = corners[1], b1 = corners[2], b0 = corners[3], near = near, far = far });
+
+    public void Submit() => Mark(Kind.Submit);
 
     public void BeginOverlay() => Mark(Kind.BeginOverlay);
 

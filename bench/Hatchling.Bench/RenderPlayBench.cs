@@ -27,7 +27,7 @@ public static class RenderPlayBench
     const float dt = 1f / 60f;
 
     // What the last frame with shadows drew.
-    static int shadowedDraws, shadowedCasters;
+    static int shadowedDraws, shadowedCasters, culledCasters;
 
     public static void Run()
     {
@@ -92,7 +92,7 @@ public static class RenderPlayBench
         Print("render_play_drawing_alloc_frames_after_first_minute", drawing.allocatingFrames, $"of {frames}");
         Print("render_play_revives", first.revives + later.revives, "revives");
         Print("render_play_draws", shadowedDraws, "renderers (the last shadowed frame)");
-        Print("render_play_shadow_casters", shadowedCasters, "renderers");
+        Print("render_play_shadow_casters", shadowedCasters, $"renderers, {culledCasters} of them closed and drawn with back faces culled");
         Console.WriteLine(Machine());
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -133,7 +133,7 @@ public static class RenderPlayBench
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             IDrawRecorder.current = null;
             (kind == 0 ? on : kind == 1 ? off : kind == 2 ? unlit : null)?.Add(ms);
-            if (kind == 0) (shadowedDraws, shadowedCasters) = (scene.drawnRenderers, scene.drawnShadowCasters);
+            if (kind == 0) (shadowedDraws, shadowedCasters, culledCasters) = (scene.drawnRenderers, scene.drawnShadowCasters, scene.culledShadowCasters);
             total += allocated;
             max = Math.Max(max, allocated);
             if (allocated > 0) allocating++;

@@ -48,14 +48,17 @@ internal interface IDrawRecorder
     /// <summary>The shadow map is drawn into this framebuffer from this light camera.</summary>
     void BeginShadowMap(uint framebuffer, int size, in Matrix4x4 lightView, in Matrix4x4 lightProjection);
 
-    /// <summary>A mesh drawn into the shadow map with the depth shader.</summary>
-    void ShadowCaster(in Raylib_cs.Mesh mesh, in Matrix4x4 model);
+    /// <summary>A mesh drawn into the shadow map with the depth shader, its back faces culled or not.</summary>
+    void ShadowCaster(in Raylib_cs.Mesh mesh, in Matrix4x4 model, bool cullBackFaces);
 
     /// <summary>The lit pass starts with these frame values and this shadow map bound.</summary>
     void Lighting(in FrameLighting lighting, uint shadowTexture);
 
     /// <summary>A mesh drawn with the lit shader.</summary>
     void Mesh(MeshStage stage, in Raylib_cs.Mesh mesh, in MeshValues values, in Matrix4x4 model);
+
+    /// <summary>What is drawn so far is handed on to the rasteriser (a flush that does not wait).</summary>
+    void Submit();
 
     /// <summary>A particle system's batch: the vertices uploaded into it this frame, then drawn tinted.</summary>
     void Particles(in Raylib_cs.Mesh batch, ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<byte> colors, Raylib_cs.Color tint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchling.Engine.Rendering;
 using EngineMesh = Hatchling.Engine.Rendering.Mesh;
 
 namespace Hatchling.Desktop.Rendering3D;
@@ -16,6 +17,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int version;
         public int lastUsedFrame;
         public bool uploaded;
+        /// <summary>Whether the mesh bounds solids only, so its back faces can be left out of the shadow map.</summary>
+        public bool closed;
     }
 
     // About a minute at 60 frames per second: long enough that meshes scrolling in and out of view stay put.
@@ -89,6 +92,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         entry.mesh = mesh;
+        entry.closed = MeshClosure.IsClosed(v, t);
         entry.uploaded = true;
     }
 

@@ -73,6 +73,26 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
+    /// Whether closed casters are drawn with their back faces culled (on unless the environment sets
+    /// HATCHLING_SHADOW_CULL=0); off, a bench or a test can compare.
+    /// </summary>
+    public bool cullClosedCasters = Environment.GetEnvironmentVariable("HATCHLING_SHADOW_CULL") != "0";
+
+    void DrawCasters(bool closed, bool cull)
+    {
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var renderer = casters[i];
+            var entry = meshes.Get(renderer.mesh!);
+            if (entry == null || entry.closed != closed) continue;
+            Raylib.DrawMesh(entry.mesh, depthMaterial, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
+            IDrawRecorder.current?.ShadowCaster(entry.mesh, GlSpace.ToGl(renderer.transform.localToWorldMatrix), cull);
+            drawnShadowCasters++;
+            if (cull) culledShadowCasters++;
+        }
+    }
+
+    /// <summary>
     /// Fits an orthographic light camera to what the main camera sees within the shadow distance (clipped to
     /// the receivers' extent), draws the casters' depth, and fills the shadow values of the lighting.
     /// False when nothing can be shadowed.
@@ -152,17 +172,14 @@ public sealed partial class SceneRenderer
         Rlgl.ClearScreenBuffers();
         GlView.Begin(lightView, lightProjection);
         IDrawRecorder.current?.BeginShadowMap(shadowFramebuffer, size, lightView, lightProjection);
-        // Both sides cast: thin leaves and planes have one face only.
+        // A closed mesh's nearest surface toward the light always faces it, so its back faces are culled: the
+        // same depth for half the rasterising. Open meshes (thin leaves, planes with one face) cast from both
+        // sides, drawn after the closed ones.
+        Rlgl.EnableBackfaceCulling();
+        if (cullClosedCasters) DrawCasters(closed: true, cull: true);
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < casters.Count; i++)
-        {
-            var renderer = casters[i];
-            var entry = meshes.Get(renderer.mesh!);
-            if (entry == null) continue;
-            Raylib.DrawMesh(entry.mesh, depthMaterial, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
-            IDrawRecorder.current?.ShadowCaster(entry.mesh, GlSpace.ToGl(renderer.transform.localToWorldMatrix));
-            drawnShadowCasters++;
-        }
+        DrawCasters(closed: false, cull: false);
+        if (!cullClosedCasters) DrawCasters(closed: true, cull: false);
         GlView.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();

@@ -31,6 +31,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Renderers drawn into the shadow map in the last frame.</summary>
     public int drawnShadowCasters { get; private set; }
 
+    /// <summary>Of those, the closed meshes drawn with their back faces culled.</summary>
+    public int culledShadowCasters { get; private set; }
+
     readonly GpuMeshCache meshes = new();
     readonly List<Camera> cameraOrder = new(4);
     readonly List<MeshRenderer> visible = new(1024);
@@ -68,6 +71,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         drawnRenderers = 0;
         drawnShadowCasters = 0;
+        culledShadowCasters = 0;
         for (int i = 0; i < cameraOrder.Count; i++) RenderCamera(context, cameraOrder[i]);
     }
 
@@ -107,6 +111,8 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(LitShader.shadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
+        // The last part, so it rasterises while the overlay and the canvases are submitted.
+        if (submitInParts) Submit();
         drawWorldOverlay?.Invoke(context);
         IDrawRecorder.current?.EndCamera();
         GlView.End();
@@ -181,11 +187,15 @@ public sealed partial class SceneRenderer : IDisposable
 
     Raylib_cs.Material unlitMaterial;
 
-    // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes.
+    // The solid meshes; bodies with a silhouette and faded meshes are set aside for their own passes. The pass
+    // is handed on in parts, after a fifth and after half of it: the rasteriser's threads start on the first
+    // part early while the rest is still submitted (about a ninth of a frame on a software renderer, measured
+    // against one flush at the end; flushing every few meshes cost more than it saved).
     void DrawVisible()
     {
         subjects.Clear();
         fadedVisible.Clear();
+        int firstPart = visible.Count / 5, secondPart = visible.Count / 2;
         for (int i = 0; i < visible.Count; i++)
         {
             var renderer = visible[i];
@@ -193,7 +203,20 @@ public sealed partial class SceneRenderer : IDisposable
             else if (renderer.fade < 1f) fadedVisible.Add(renderer);
             else if (renderer.silhouette.a > 0f) subjects.Add(renderer);
             else Draw(renderer, 1f);
+            if (submitInParts && (i == firstPart || i == secondPart)) Submit();
         }
+    }
+
+    /// <summary>
+    /// Whether the 3D pass is handed to the rasteriser in parts (on unless the environment sets
+    /// HATCHLING_SUBMIT_PARTS=0); off, a bench or a test can compare.
+    /// </summary>
+    public bool submitInParts = Environment.GetEnvironmentVariable("HATCHLING_SUBMIT_PARTS") != "0";
+
+    void Submit()
+    {
+        GlSubmit.Flush();
+        IDrawRecorder.current?.Submit();
     }
 
     unsafe void Draw(MeshRenderer renderer, float fade)
