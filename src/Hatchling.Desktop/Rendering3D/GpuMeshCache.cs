@@ -24,6 +24,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     // About a minute at 60 frames per second: long enough that meshes scrolling in and out of view stay put.
     const int unusedFramesBeforeUnload = 3600;
 
+    readonly MeshClosure closure = new();
     readonly Dictionary<EngineMesh, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
     int frame;
 
@@ -60,7 +61,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return entry.uploaded ? entry : null;
     }
 
-    static void Upload(EngineMesh source, Entry entry)
+    void Upload(EngineMesh source, Entry entry)
     {
         entry.version = source.version;
         var v = source.vertices;
@@ -92,7 +93,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         entry.mesh = mesh;
-        entry.closed = MeshClosure.IsClosed(v, t);
+        entry.closed = closure.IsClosed(v, t);
         entry.uploaded = true;
     }
 

@@ -6,20 +6,23 @@ namespace Hatchling.Engine.Rendering;
 /// Whether a triangle mesh is closed: every edge, by position, is met once in each direction, so each part
 /// bounds a solid whose faces all wind the same way. Seen from any side, such a mesh's nearest surface faces
 /// the viewer, so its back faces can be culled from a depth pass without changing the depth drawn. Faces that
-/// share corners by position but not by index (flat shading) count as joined.
+/// share corners by position but not by index (flat shading) count as joined. One instance keeps its edge table
+/// between calls, so testing mesh after mesh allocates nothing once the table has grown to the largest.
 /// </summary>
-public static class MeshClosure
+public sealed class MeshClosure
 {
     // Corners closer than this (in mesh units) are the same corner.
     const float weld = 1e-4f;
 
-    public static bool IsClosed(Vector3[] vertices, int[] triangles)
+    readonly Dictionary<(Corner, Corner), int> balance = new();
+
+    public bool IsClosed(Vector3[] vertices, int[] triangles)
     {
         int count = triangles.Length / 3 * 3;
         if (count == 0) return false;
         // Each directed edge adds one under its undirected key and its reverse takes one away; a closed,
         // consistently wound mesh sums to zero on every edge.
-        var balance = new Dictionary<(Corner, Corner), int>(count);
+        balance.Clear();
         for (int i = 0; i < count; i += 3)
         {
             for (int k = 0; k < 3; k++)
@@ -34,8 +37,8 @@ public static class MeshClosure
                 balance[key] = balance.GetValueOrDefault(key) + (order < 0 ? 1 : -1);
             }
         }
-        foreach (var sum in balance.Values)
-            if (sum != 0) return false;
+        foreach (var pair in balance)
+            if (pair.Value != 0) return false;
         return true;
     }
 

@@ -7,6 +7,9 @@ public class MeshClosureTests
 {
     static readonly Color clay = new(0.6f, 0.4f, 0.3f);
 
+    // One table for every case, as the mesh cache keeps it: an answer must not depend on the mesh before.
+    static readonly MeshClosure closure = new();
+
     static Mesh Box() => MeshBuilder.Box(new Vector3(1, 2, 3), clay);
 
     // A box with its last triangle changed by the given edit of its three indices.
@@ -52,7 +55,7 @@ public class MeshClosureTests
     public void A_mesh_is_closed_only_when_every_edge_is_walked_once_each_way(string name, bool closed)
     {
         var mesh = Build(name);
-        Assert.Equal(closed, MeshClosure.IsClosed(mesh.vertices, mesh.triangles));
+        Assert.Equal(closed, closure.IsClosed(mesh.vertices, mesh.triangles));
     }
 
     [Fact]
@@ -64,9 +67,9 @@ public class MeshClosureTests
         var v = new Vector3[t.Length];
         var split = new int[t.Length];
         for (int i = 0; i < t.Length; i++) (v[i], split[i]) = (box.vertices[t[i]], i);
-        Assert.True(MeshClosure.IsClosed(v, split));
+        Assert.True(closure.IsClosed(v, split));
         // A corner pulled apart by more than the weld opens it.
         v[0] += new Vector3(0.01f, 0, 0);
-        Assert.False(MeshClosure.IsClosed(v, split));
+        Assert.False(closure.IsClosed(v, split));
     }
 }
