@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
         {
             b = world.CreateRigidBody();
             b.BeginCollide += onBeginCollide;
+            JitterCapacity.Reserve(b, JitterCapacity.bodyContacts, JitterCapacity.bodyConnections);
             rb.body = b;
         }
         // Values set while out of the world apply now (read before the body counts as simulated).
@@ -250,6 +251,7 @@ public sealed partial class PhysicsWorld
         var b = world.CreateRigidBody();
         b.MotionType = MotionType.Static;
         b.BeginCollide += onBeginCollide;
+        JitterCapacity.Reserve(b, JitterCapacity.staticContacts);
         return b;
     }
 
