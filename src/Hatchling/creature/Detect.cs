@@ -2,7 +2,11 @@ using Hatchling.Engine.Physics;
 
 namespace Hatchling;
 
-/// <summary>What a creature can reach: the head's trigger volume, with the items and hostile characters inside it in order of entry.</summary>
+/// <summary>
+/// What a creature can reach: the head's trigger volume, with the items and hostile characters inside it in
+/// order of entry. A listed item or character keeps this detector in its own list and drops itself from it
+/// when it breaks, is cleared or dies: an event would make a combined delegate at every entry and exit.
+/// </summary>
 public class Detect : Behaviour
 {
     /// <summary>The character whose head carries the detector.</summary>
@@ -16,14 +20,6 @@ public class Detect : Behaviour
 
     // For each listed character, the collider that admitted it: only that one leaving removes it.
     readonly Dictionary<Character, Collider> colliders = new();
-    readonly Action<Entity> removeHandler;
-    readonly Action<Character> removeCreatureHandler;
-
-    public Detect()
-    {
-        removeHandler = Remove;
-        removeCreatureHandler = RemoveCreature;
-    }
 
     protected override void OnTriggerEnter(Collider other) => Enter(other);
 
@@ -32,13 +28,9 @@ public class Detect : Behaviour
     /// <summary>Forgets everything.</summary>
     public void Clear()
     {
-        for (int i = 0; i < creatures.Count; i++) creatures[i].onKill -= removeCreatureHandler;
+        for (int i = 0; i < creatures.Count; i++) creatures[i].sensedBy.Remove(this);
         creatures.Clear();
-        for (int i = 0; i < entities.Count; i++)
-        {
-            entities[i].onKill -= removeHandler;
-            entities[i].onClear -= removeHandler;
-        }
+        for (int i = 0; i < entities.Count; i++) entities[i].sensedBy.Remove(this);
         entities.Clear();
         colliders.Clear();
     }
@@ -49,8 +41,7 @@ public class Detect : Behaviour
         if (entity != null && !entities.Contains(entity))
         {
             entities.Add(entity);
-            entity.onKill += removeHandler;
-            entity.onClear += removeHandler;
+            entity.sensedBy.Add(this);
             entity.RaiseEnter(owner);
             return;
         }
@@ -60,7 +51,7 @@ public class Detect : Behaviour
         if (!character.alive) return;
         colliders[character] = c;
         creatures.Add(character);
-        character.onKill += removeCreatureHandler;
+        character.sensedBy.Add(this);
     }
 
     internal void Exit(Collider c)
@@ -78,16 +69,17 @@ public class Detect : Behaviour
         if (colliders.TryGetValue(character, out var admitted) && admitted == c) RemoveCreature(character);
     }
 
-    void Remove(Entity entity)
+    /// <summary>Drops an item that broke or was cleared.</summary>
+    internal void Remove(Entity entity)
     {
-        entity.onKill -= removeHandler;
-        entity.onClear -= removeHandler;
+        entity.sensedBy.Remove(this);
         entities.Remove(entity);
     }
 
-    void RemoveCreature(Character character)
+    /// <summary>Drops a character that died.</summary>
+    internal void RemoveCreature(Character character)
     {
-        character.onKill -= removeCreatureHandler;
+        character.sensedBy.Remove(this);
         creatures.Remove(character);
         colliders.Remove(character);
     }
