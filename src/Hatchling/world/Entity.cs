@@ -47,8 +47,12 @@ public class Entity : Poolable
     /// <summary>True while the health is above 0.</summary>
     public bool alive => health != null && health.value > 0;
 
-    // At creation the bar is full.
-    protected override void Awake() => health?.Set(healthMax, healthMax);
+    // At creation the bar is full, and the models hold their glow blocks before the first hit glows them.
+    protected override void Awake()
+    {
+        health?.Set(healthMax, healthMax);
+        for (int i = 0; i < models.Count; i++) models[i].ReservePropertyBlock();
+    }
 
     /// <summary>One bite by <paramref name="source"/> at the biting organ's hit point.</summary>
     public virtual void TakeDamage(Character source, Vector3 point)
