@@ -194,7 +194,12 @@ public partial class Character : Behaviour
         if (creature.head != null) creature.head.LookForward();
     }
 
-    protected override void Awake() => Toggle(false);
+    // The attack timer's method is looked up as the body is built, not when it first goes live in play.
+    protected override void Awake()
+    {
+        PrepareInvoke(checkAttackName);
+        Toggle(false);
+    }
 
     /// <summary>The frame update: turning. Subclasses write <see cref="direction"/> first.</summary>
     protected override void Update() => Rotate();
