@@ -18,6 +18,18 @@ public sealed partial class PhysicsWorld
         Flush();
     }
 
+    internal void PrepareCollider(Collider c)
+    {
+        if (c.destroyed) return;
+        if (c.id == 0) c.id = ++nextColliderId;
+        if (c.shape == null)
+        {
+            c.shape = new ColliderShape(c, c.CreatePrimitive(c.transform.lossyScale));
+            shapes.Add(c.shape.ShapeId, c.shape);
+        }
+        if (FindOwner(c) == null) c.staticBody ??= CreateStaticBody();
+    }
+
     internal void RemoveCollider(Collider c)
     {
         if (!c.registered) return;
