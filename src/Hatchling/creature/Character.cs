@@ -194,10 +194,12 @@ public partial class Character : Behaviour
         if (creature.head != null) creature.head.LookForward();
     }
 
-    // The attack timer's method is looked up as the body is built, not when it first goes live in play.
+    // The attack timer's method is looked up and the bite's callbacks are made as the body is built, not at its
+    // first bite in play.
     protected override void Awake()
     {
         PrepareInvoke(checkAttackName);
+        MakeAttackHandlers();
         Toggle(false);
     }
 
