@@ -13,13 +13,16 @@ public class Detect : Behaviour
     public Character owner = null!;
 
     /// <summary>Items inside the volume, in order of entry.</summary>
-    public List<Entity> entities = new();
+    public List<Entity> entities = new(entitiesReserved);
 
     /// <summary>Hostile, living characters inside the volume, in order of entry.</summary>
-    public List<Character> creatures = new();
+    public List<Character> creatures = new(creaturesReserved);
 
     // For each listed character, the collider that admitted it: only that one leaving removes it.
-    readonly Dictionary<Character, Collider> colliders = new();
+    readonly Dictionary<Character, Collider> colliders = new(creaturesReserved);
+
+    // Room made with the head, so the first item or rival it senses in play does not grow the lists.
+    const int entitiesReserved = 16, creaturesReserved = 8;
 
     protected override void OnTriggerEnter(Collider other) => Enter(other);
 
