@@ -71,6 +71,9 @@ public static partial class PlayBench
             times[i - warm] = watch.Elapsed.TotalMilliseconds * 1000.0;
             allocations[i - warm] = allocated;
         }
+        int allocatingFrames = 0;
+        foreach (long bytes in allocations)
+            if (bytes > 0) allocatingFrames++;
         Array.Sort(times);
         Array.Sort(allocations);
         int hunting = 0;
@@ -80,6 +83,7 @@ public static partial class PlayBench
         Print("play_frame_p95_us", times[measured * 95 / 100], "us");
         Print("play_frame_alloc_bytes", allocations[measured / 2], "B");
         Print("play_frame_alloc_max_bytes", allocations[measured - 1], "B");
+        Print("play_frame_alloc_frames", allocatingFrames, $"of {measured}");
         Print("play_enemies_hunting", hunting, "enemies");
         Print("play_revives", deaths, "revives");
         Console.WriteLine("play_frame_alloc_max_at: " + worstWhat);

@@ -7,7 +7,10 @@ namespace Hatchling.Desktop.Rendering3D;
 /// <summary>
 /// Meshes on the GPU, uploaded once per mesh version and reused. Each upload is flattened to a triangle
 /// list in OpenGL space: z negated, and each triangle's second and third corners swapped because the
-/// mirror turns the winding around. Meshes not drawn for a while are unloaded.
+/// mirror turns the winding around. Meshes not drawn for a while are unloaded. The records of
+/// <see cref="reserved"/> meshes are made at the first frame (the game's start, behind the loading screen) and
+/// reused after an unload, so a mesh first drawn in play (a rarer item, an evolved organ) allocates nothing; a
+/// cache that draws one picture, without frames, makes none.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -24,16 +27,25 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     // About a minute at 60 frames per second: long enough that meshes scrolling in and out of view stay put.
     const int unusedFramesBeforeUnload = 3600;
 
+    /// <summary>Meshes the cache holds without growing: more than a world and its characters draw.</summary>
+    public const int reserved = 256;
+
     readonly MeshClosure closure = new();
-    readonly Dictionary<EngineMesh, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineMesh, Entry> entries = new(reserved, ReferenceEqualityComparer.Instance);
+    readonly Stack<Entry> spare = new();
     int frame;
 
     /// <summary>Number of meshes on the GPU.</summary>
     public int count => entries.Count;
 
-    /// <summary>Called once per rendered frame: now and then drops meshes that have not been drawn for a while.</summary>
+    /// <summary>Called once per rendered frame: at the first it makes the spare records; now and then it drops meshes not drawn for a while.</summary>
     public void BeginFrame()
     {
+        if (frame == 0)
+        {
+            spare.EnsureCapacity(reserved);
+            for (int i = entries.Count; i < reserved; i++) spare.Push(new Entry());
+        }
         frame++;
         if (frame % 300 != 0) return;
         foreach (var pair in entries)
@@ -41,6 +53,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (frame - pair.Value.lastUsedFrame < unusedFramesBeforeUnload) continue;
             Unload(pair.Value);
             entries.Remove(pair.Key);
+            spare.Push(pair.Value);
         }
     }
 
@@ -49,7 +62,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { version = int.MinValue };
+            entry = spare.Count > 0 ? spare.Pop() : new Entry();
+            entry.version = int.MinValue;
             entries.Add(mesh, entry);
         }
         entry.lastUsedFrame = frame;

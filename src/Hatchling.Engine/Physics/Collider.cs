@@ -59,6 +59,12 @@ public abstract partial class Collider : Behaviour
     /// <summary>Marks the shape's size as changed; the next physics step (or query) applies it.</summary>
     private protected void SizeChanged() => geometryDirty = true;
 
+    /// <summary>
+    /// Makes the collider's shape (and, without a rigid body, its static body) now, while disabled, so that its
+    /// first enabling (in play, for an object made behind a load) allocates nothing. Nothing joins the simulation.
+    /// </summary>
+    public void Prepare() => context.physics.PrepareCollider(this);
+
     protected internal sealed override void OnEnable() => context.physics.AddCollider(this);
 
     protected internal sealed override void OnDisable() => context.physics.RemoveCollider(this);

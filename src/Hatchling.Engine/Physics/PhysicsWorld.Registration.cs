@@ -18,6 +18,18 @@ public sealed partial class PhysicsWorld
         Flush();
     }
 
+    internal void PrepareCollider(Collider c)
+    {
+        if (c.destroyed) return;
+        if (c.id == 0) c.id = ++nextColliderId;
+        if (c.shape == null)
+        {
+            c.shape = new ColliderShape(c, c.CreatePrimitive(c.transform.lossyScale));
+            shapes.Add(c.shape.ShapeId, c.shape);
+        }
+        if (FindOwner(c) == null) c.staticBody ??= CreateStaticBody();
+    }
+
     internal void RemoveCollider(Collider c)
     {
         if (!c.registered) return;
@@ -56,6 +68,7 @@ public sealed partial class PhysicsWorld
         {
             b = world.CreateRigidBody();
             b.BeginCollide += onBeginCollide;
+            JitterCapacity.Reserve(b, JitterCapacity.bodyContacts, JitterCapacity.bodyConnections);
             rb.body = b;
         }
         // Values set while out of the world apply now (read before the body counts as simulated).
@@ -250,6 +263,7 @@ public sealed partial class PhysicsWorld
         var b = world.CreateRigidBody();
         b.MotionType = MotionType.Static;
         b.BeginCollide += onBeginCollide;
+        JitterCapacity.Reserve(b, JitterCapacity.staticContacts);
         return b;
     }
 

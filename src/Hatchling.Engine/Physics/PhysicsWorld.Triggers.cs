@@ -40,6 +40,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of trigger overlaps currently in progress.</summary>
     public int triggerPairCount => pairs.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> trigger overlaps at once and as many contacts and callbacks in
+    /// one step, with the overlaps' records made now, so that overlaps and contacts beginning later allocate
+    /// nothing until there are more.
+    /// </summary>
+    public void ReserveContacts(int count)
+    {
+        pairs.EnsureCapacity(count);
+        pairByKey.EnsureCapacity(count);
+        candidates.EnsureCapacity(count);
+        events.EnsureCapacity(count);
+        began.EnsureCapacity(count);
+        beganKeys.EnsureCapacity(count);
+        while (pairPool.Count + pairs.Count < count) pairPool.Push(new TriggerPair());
+    }
+
     void AddTrigger(Collider c)
     {
         if (c.triggerIndex >= 0) return;

@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld
             Gravity = _gravity.ToJitter(),
             BroadPhaseFilter = contactFilter,
         };
+        JitterCapacity.Reserve(w);
         return w;
     }
 

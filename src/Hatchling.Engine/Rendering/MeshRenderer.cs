@@ -101,6 +101,12 @@ public sealed class MeshRenderer : Behaviour, IRenderListed
         _glow = block.GetFloat(MaterialPropertyBlock.glowName);
     }
 
+    /// <summary>
+    /// Makes the renderer's own block now, empty, so nothing drawn changes: the first <see cref="SetPropertyBlock"/>
+    /// of a single value (a glow in play) then allocates nothing.
+    /// </summary>
+    public void ReservePropertyBlock() => block ??= new MaterialPropertyBlock();
+
     /// <summary>Fills the destination with this renderer's property values (empty when none are set).</summary>
     public void GetPropertyBlock(MaterialPropertyBlock destination)
     {

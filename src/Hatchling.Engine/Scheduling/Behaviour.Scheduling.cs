@@ -26,6 +26,12 @@ public abstract partial class Behaviour
         if (action != null) context.scheduler.AddTimer(this, methodName, action, delay, repeatRate);
     }
 
+    /// <summary>
+    /// Looks the named method up now, so that the first <see cref="Invoke"/> or <see cref="InvokeRepeating"/>
+    /// of it (in play, for an object made behind a load) finds it ready and allocates nothing.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => ResolveMethod(methodName);
+
     /// <summary>Cancels every pending call of this behaviour.</summary>
     public void CancelInvoke() => context.scheduler.Cancel(this, null);
 

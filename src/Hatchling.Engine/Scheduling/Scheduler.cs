@@ -36,6 +36,19 @@ public sealed class Scheduler
     /// <summary>Number of running routines.</summary>
     public int routineCount => routines.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="timers"/> pending timers and <paramref name="routines"/> running routines,
+    /// with the records of timers and of handle-less routines made now, so that setting or starting them later
+    /// allocates nothing until there are more.
+    /// </summary>
+    public void Reserve(int timers, int routines)
+    {
+        this.timers.EnsureCapacity(timers);
+        while (spareTimers.Count + this.timers.Count < timers) spareTimers.Push(new Timer());
+        this.routines.EnsureCapacity(routines);
+        while (spareRoutines.Count + this.routines.Count < routines) spareRoutines.Push(new Routine());
+    }
+
     internal void AddTimer(Behaviour owner, string name, Action action, float delay, float interval)
     {
         var t = spareTimers.Count > 0 ? spareTimers.Pop() : new Timer();

@@ -19,8 +19,10 @@ public sealed partial class Sequence : Tween
         public float length;
     }
 
-    // Sorted by start time; ties keep the order in which they were placed.
-    internal readonly List<Item> items = new();
+    // Sorted by start time; ties keep the order in which they were placed. Pooled sequences are handed out
+    // for timelines of any length, so each has room for a long one from the start rather than growing in play.
+    internal readonly List<Item> items = new(initialItems);
+    const int initialItems = 16;
     float lastAppendStart;
 
     internal Sequence() { }

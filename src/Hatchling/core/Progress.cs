@@ -44,9 +44,17 @@ public sealed class Progress : Behaviour
     /// <summary>The background's alpha at creation, restored whenever the bar shows.</summary>
     public float backAlpha { get; private set; } = 1;
 
-    Action<float>? setMiddle, setFront;
-    Action? hide;
+    // Made with the bar (behind the load curtain for pooled items), so an item's first hit in play makes none.
+    readonly Action<float> setMiddle, setFront;
+    readonly Action hide;
     bool showing;
+
+    public Progress()
+    {
+        setMiddle = f => SetWidth(middle, f);
+        setFront = f => SetWidth(front, f);
+        hide = Hide;
+    }
 
     protected override void Awake()
     {
@@ -80,8 +88,6 @@ public sealed class Progress : Behaviour
         deltaLabel?.Show(delta);
         WriteLabel();
 
-        setMiddle ??= f => SetWidth(middle, f);
-        setFront ??= f => SetWidth(front, f);
         // A gain grows the lagging layer first; a loss shrinks the leading one first.
         var (first, second) = delta >= 1 ? (setMiddle, setFront) : (setFront, setMiddle);
         float from = Fraction(old), to = Fraction(value);
@@ -97,7 +103,7 @@ public sealed class Progress : Behaviour
         Fade(sequence, fadeAt, middle);
         Fade(sequence, fadeAt, front);
         Fade(sequence, fadeAt, valueLabel);
-        sequence.SetTarget(this).OnComplete(hide ??= Hide);
+        sequence.SetTarget(this).OnComplete(hide);
         adding = sequence;
     }
 

@@ -31,6 +31,17 @@ public partial class Character
 
     Action? strikeHandler, attackDoneHandler, eatBitten, hitBitten, blowHandler, painGlowHandler, headEatHandler;
 
+    void MakeAttackHandlers()
+    {
+        strikeHandler = Strike;
+        attackDoneHandler = AttackDone;
+        eatBitten = EatBitten;
+        hitBitten = HitBitten;
+        blowHandler = Blow;
+        painGlowHandler = PainGlow;
+        headEatHandler = HeadEat;
+    }
+
     /// <summary>Food reached the mouth: the level rises by <see cref="food"/> × its value; bad food slows for 0.75 s.</summary>
     public virtual void Eat(Food f)
     {

@@ -51,6 +51,12 @@ public partial class Character : Behaviour
     /// <summary>Raised with this character at the end of <see cref="Kill"/>.</summary>
     public event Action<Character>? onKill;
 
+    /// <summary>The rival heads whose volume lists this character; they let it go when it dies.</summary>
+    internal readonly List<Detect> sensedBy = new(sensorsReserved);
+
+    // Every rival of a full pack at once.
+    const int sensorsReserved = 16;
+
     /// <summary>Wanted direction of travel in world space, horizontal, length 0..1.</summary>
     public Vector3 direction;
 
@@ -188,7 +194,14 @@ public partial class Character : Behaviour
         if (creature.head != null) creature.head.LookForward();
     }
 
-    protected override void Awake() => Toggle(false);
+    // The attack timer's method is looked up and the bite's callbacks are made as the body is built, not at its
+    // first bite in play.
+    protected override void Awake()
+    {
+        PrepareInvoke(checkAttackName);
+        MakeAttackHandlers();
+        Toggle(false);
+    }
 
     /// <summary>The frame update: turning. Subclasses write <see cref="direction"/> first.</summary>
     protected override void Update() => Rotate();
@@ -241,5 +254,11 @@ public partial class Character : Behaviour
     static World? currentWorld => SingleInstance<Game>.Find()?.world;
 
     /// <summary>Raises <see cref="onKill"/> with this character.</summary>
-    protected void RaiseKill() => onKill?.Invoke(this);
+    protected void RaiseKill()
+    {
+        onKill?.Invoke(this);
+        // Each head removes itself from the list as it lets go.
+        for (int i = sensedBy.Count - 1; i >= 0; i--)
+            if (i < sensedBy.Count) sensedBy[i].RemoveCreature(this);
+    }
 }

@@ -35,6 +35,7 @@ public partial class Head : Organ
     protected override void Awake()
     {
         base.Awake();
+        openJaws = OpenJawsForBite;
         angles = transform.eulerAngles;
         if (eyes.Length > 0) eyeAngles = eyes[0].transform.localEulerAngles;
     }

@@ -28,11 +28,12 @@ public class Organ : Poolable
     Action<float>? writePop;
     Action? punch, endPop;
 
-    // The delegates are made as the organ wakes (behind the load curtain for the pool's spares), not at its
-    // first evolution in play.
+    // The delegates and the renderers' glow blocks are made as the organ wakes (behind the load curtain for the
+    // pool's spares), not at its first evolution or glow in play.
     protected override void Awake()
     {
         glow = new MaterialPropertyBlock();
+        for (int i = 0; i < models.Length; i++) models[i].ReservePropertyBlock();
         writeGlow = WriteGlow;
         writePop = WritePop;
         punch = Punch;

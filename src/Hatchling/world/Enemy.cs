@@ -127,6 +127,13 @@ public partial class Enemy : Character
         return Vector3.Transform(offset, turn);
     }
 
+    // The hunt's timer is looked up as the enemy is built, not at its first chase.
+    protected override void Awake()
+    {
+        PrepareInvoke(nameof(SpeedUp));
+        base.Awake();
+    }
+
     /// <summary>The repeating speed-up: one step while below the ceiling (so it may end one step above), then the timer stops.</summary>
     public void SpeedUp()
     {

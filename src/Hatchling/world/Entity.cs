@@ -35,14 +35,24 @@ public class Entity : Poolable
     /// <summary>Raised by a character's perception when this entity leaves its head's range.</summary>
     public event Action<Character>? onExit;
 
+    /// <summary>The heads whose volume lists this entity; they let it go when it breaks or is cleared.</summary>
+    internal readonly List<Detect> sensedBy = new(sensorsReserved);
+
+    // Heads of the player and a pack of rivals meeting at one item.
+    const int sensorsReserved = 8;
+
     /// <summary>The first attack breaks the entity at once, without a hit.</summary>
     public bool noTakeDamage;
 
     /// <summary>True while the health is above 0.</summary>
     public bool alive => health != null && health.value > 0;
 
-    // At creation the bar is full.
-    protected override void Awake() => health?.Set(healthMax, healthMax);
+    // At creation the bar is full, and the models hold their glow blocks before the first hit glows them.
+    protected override void Awake()
+    {
+        health?.Set(healthMax, healthMax);
+        for (int i = 0; i < models.Count; i++) models[i].ReservePropertyBlock();
+    }
 
     /// <summary>One bite by <paramref name="source"/> at the biting organ's hit point.</summary>
     public virtual void TakeDamage(Character source, Vector3 point)
@@ -73,6 +83,7 @@ public class Entity : Poolable
             for (int i = 0; i < models.Count; i++) effect.Kill(killEffect, models[i].bounds.center, count, isPlayer);
         }
         onKill?.Invoke(this);
+        Unsense();
     }
 
     /// <summary>Removes the entity from the world and returns it to the pool.</summary>
@@ -80,7 +91,15 @@ public class Entity : Poolable
     {
         health?.Hide();
         onClear?.Invoke(this);
+        Unsense();
         Pool.active.Put(this);
+    }
+
+    // Each head removes itself from the list as it lets go.
+    void Unsense()
+    {
+        for (int i = sensedBy.Count - 1; i >= 0; i--)
+            if (i < sensedBy.Count) sensedBy[i].Remove(this);
     }
 
     /// <summary>Raised by perception when a character's head senses this entity.</summary>

@@ -49,8 +49,13 @@ public partial class Insect : Behaviour
 
     static Player? player => SingleInstance<Game>.Find()?.player;
 
+    // The timers' methods are looked up and the trigger's shape made as the insect is built (behind the load
+    // curtain for pooled items), not at its first check or landing in play.
     protected override void Awake()
     {
+        PrepareInvoke(nameof(CheckPlayer));
+        PrepareInvoke(nameof(CheckDistance));
+        coll?.Prepare();
         if (item != null && item.hasInsects) item.onKill += itemKilled = OnItemKill;
     }
 

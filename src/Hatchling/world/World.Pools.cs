@@ -1,11 +1,17 @@
 namespace Hatchling;
 
 // Filling the pools behind the load curtain: as many spares as this world's tiles and creatures will take,
-// so that no frame of play makes an item or an organ.
+// so that no frame of play makes an item or an organ, and room for the physics' overlaps and the scheduler's timers.
 public sealed partial class World
 {
     /// <summary>Standard deviations above the mean number of a template the tiles hold at once that are kept spare.</summary>
     public const float itemMargin = 4f;
+
+    /// <summary>Trigger overlaps (heads sensing items and rivals, insects) and new contacts of one step the physics keeps room for.</summary>
+    public const int contactsReserved = 256;
+
+    /// <summary>Timers (checks of characters and insects) and routines (glows, slows) the scheduler keeps room for.</summary>
+    public const int timersReserved = 64, routinesReserved = 64;
 
     /// <summary>
     /// Fills the pool for this world: its tile items, the coins of its chests and the organs of the characters'
@@ -20,6 +26,8 @@ public sealed partial class World
         ReserveOrgans(pool);
         pool.StoreReserved();
         pool.Trim(Pool.sparesKeptAcrossLoads);
+        context.physics.ReserveContacts(contactsReserved);
+        context.scheduler.Reserve(timersReserved, routinesReserved);
     }
 
     /// <summary>Reserves the organs of the player's creature again: a creature chosen while the world waits brings its own steps.</summary>

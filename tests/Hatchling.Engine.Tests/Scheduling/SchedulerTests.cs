@@ -25,6 +25,37 @@ public class SchedulerTests
         }
     }
 
+    sealed class Ticker : Behaviour
+    {
+        public int ticks;
+        void Tick() => ticks++;
+    }
+
+    // A behaviour made ahead (behind a load) that starts its first repeating timer in play: the method was
+    // looked up when it was made, and the timer's record waits among the reserved ones.
+    [Fact]
+    public void A_first_repeating_timer_of_a_prepared_behaviour_allocates_nothing_on_a_reserved_scheduler()
+    {
+        var h = new EngineHarness();
+        h.context.scheduler.Reserve(4, 0);
+        var warm = h.Spawn<Ticker>();
+        warm.InvokeRepeating("Tick", 0.1f, 0.1f);
+        h.StepSeconds(0.5f);
+        warm.CancelInvoke("Tick");
+        var fresh = h.Spawn<Ticker>();
+        fresh.PrepareInvoke("Tick");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.InvokeRepeating("Tick", 0.1f, 0.1f);
+        warm.InvokeRepeating("Tick", 0.1f, 0.1f);
+        h.StepSeconds(0.5f);
+        fresh.CancelInvoke("Tick");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(5, fresh.ticks);
+        Assert.Equal(0L, allocated);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]

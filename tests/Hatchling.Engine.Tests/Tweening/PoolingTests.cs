@@ -42,6 +42,32 @@ public class PoolingTests : TweenFixture
         Assert.Equal(0L, allocated);
     }
 
+    // Pooled sequences come back first in, first out: the short one made first is handed out again for a long
+    // timeline, as a bite's sequence follows a health bar's.
+    [Fact]
+    public void A_pooled_short_sequence_reused_for_a_long_timeline_allocates_nothing()
+    {
+        var t = NewTransform();
+        Sequence Timeline(int items)
+        {
+            var s = tweens.Sequence();
+            for (int i = 0; i < items; i++) s.Insert(i * 0.1f, t.TweenLocalMoveX(i, 0.1f));
+            return s;
+        }
+        var shortOne = Timeline(2);
+        var longOne = Timeline(14);
+        shortOne.Kill();
+        longOne.Kill();
+        Frames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var reused = Timeline(14);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(shortOne, reused);
+        Assert.Equal(0L, allocated);
+    }
+
     [Fact]
     public void DeadTweensAreReusedAndAutoKillOffKeepsOneAlive()
     {

@@ -409,6 +409,47 @@ public class EffectTests
         BodyNear(rest + new Vector3(0, screen.captionRise, 0), caption.localPosition);
     }
 
+    // Items are woken behind the load curtain and glow only at their first hit in play.
+    [Fact]
+    public void The_first_glow_of_items_woken_ahead_allocates_nothing()
+    {
+        var s = new Scene();
+        Entity Item(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            var item = go.AddComponent<Entity>();
+            for (int i = 0; i < 3; i++)
+            {
+                var model = new GameObject("Model" + i);
+                model.transform.SetParent(go.transform, false);
+                item.models.Add(model.AddComponent<MeshRenderer>());
+            }
+            go.SetActive(true);
+            return item;
+        }
+        var warm = new List<Entity>();
+        var fresh = new List<Entity>();
+        for (int i = 0; i < 4; i++)
+        {
+            warm.Add(Item("Warm" + i));
+            fresh.Add(Item("Item" + i));
+        }
+        // As many glows at once before, so the glows' own spares are there.
+        for (int i = 0; i < warm.Count; i++) s.effect.Glow(warm[i].models, false, 0.15f);
+        s.game.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < fresh.Count; i++) s.effect.Glow(fresh[i].models, false, 0.15f);
+        bool lit = fresh[^1].models[0].glow > 0f;
+        s.game.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(lit);
+        Assert.Equal(0f, fresh[^1].models[0].glow);
+        Assert.Equal(0L, allocated);
+    }
+
     [Fact]
     public void Big_moments_with_the_camera_and_the_screen_allocate_nothing_once_warm()
     {

@@ -35,6 +35,35 @@ public class ProgressTests
         Assert.Equal(to, second(bar), 3);
     }
 
+    // An item's bar is made behind the load curtain and first changes at the item's first hit in play; its
+    // texts are left out here, their strings being the labels' own concern.
+    [Fact]
+    public void A_fresh_bars_first_change_allocates_nothing_besides_its_texts()
+    {
+        var game = new GameHarness();
+        Progress Bar()
+        {
+            var bar = WidgetRig.Bar();
+            bar.valueLabel = null;
+            bar.deltaLabel = null;
+            bar.Set(10, 10);
+            return bar;
+        }
+        var warm = Bar();
+        var fresh = Bar();
+        warm.Add(-3);
+        game.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.Add(-3);
+        game.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(7, fresh.value);
+        Assert.Equal(0.7f, Front(fresh), 3);
+        Assert.Equal(0L, allocated);
+    }
+
     [Fact]
     public void A_hidden_bar_builds_its_text_when_it_shows()
     {

@@ -127,6 +127,45 @@ public class DetectTests
         Assert.Empty(detect.entities);
     }
 
+    // Two heads sense one item, and the rival has other listeners of its death (the world, its badge): entries
+    // and exits make nothing, and a kill still reaches both heads.
+    [Fact]
+    public void Entries_and_exits_of_what_others_also_sense_or_listen_to_allocate_nothing()
+    {
+        new GameHarness().Use();
+        var owner = CharFixture.Make(Team.Player, 3);
+        var second = CharFixture.Make(Team.Player, 3, name: "Second").creature.head.detect;
+        var enemy = CharFixture.Make(Team.Enemy, 2, name: "Enemy");
+        var item = CharTarget.Make(new Vector3(0, 0, 1));
+        Action<Character> world = _ => { }, badge = _ => { };
+        enemy.onKill += world;
+        enemy.onKill += badge;
+        item.onKill += _ => { };
+        var detect = owner.creature.head.detect;
+        Collider itemCollider = item.GetComponent<SphereCollider>()!, enemyCollider = enemy.creature.chests[0].sphere;
+        void Round()
+        {
+            second.Enter(itemCollider);
+            detect.Enter(itemCollider);
+            detect.Enter(enemyCollider);
+            detect.Exit(itemCollider);
+            second.Exit(itemCollider);
+            detect.Exit(enemyCollider);
+        }
+
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+
+        second.Enter(itemCollider);
+        detect.Enter(itemCollider);
+        item.Kill(owner);
+        Assert.Empty(detect.entities);
+        Assert.Empty(second.entities);
+    }
+
     [Fact]
     public void The_heads_trigger_volume_on_the_moving_body_feeds_the_detector()
     {
