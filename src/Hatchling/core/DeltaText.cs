@@ -49,6 +49,8 @@ public sealed class DeltaText : Behaviour
     protected override void Awake()
     {
         position = transform.localPosition;
+        // Made as it wakes (items wake behind the load curtain), not at its first number in play.
+        hide = Hide;
         // Woken by its own first Show: it is meant to be seen.
         if (!showing) Hide();
     }
