@@ -43,14 +43,15 @@ public sealed class DeltaText : Behaviour
     static readonly CompositeFormat plusText = CompositeFormat.Parse("{0}+{1}"), minusText = CompositeFormat.Parse("{0}-{1}");
 
     TweenHandle moving;
-    Action? hide;
+    // Made with the component (behind the load curtain), not when its first number wakes it in play.
+    readonly Action hide;
+
+    public DeltaText() => hide = Hide;
     bool showing;
 
     protected override void Awake()
     {
         position = transform.localPosition;
-        // Made as it wakes (items wake behind the load curtain), not at its first number in play.
-        hide = Hide;
         // Woken by its own first Show: it is meant to be seen.
         if (!showing) Hide();
     }
@@ -80,7 +81,7 @@ public sealed class DeltaText : Behaviour
         else label.SetText(plusText, prefix, value);
         context.tweens.Kill(label);
         label.color = (value < 0 ? minus : plus).WithAlpha(1);
-        label.TweenFade(0, fadeTime).SetEase(Ease.Linear).SetDelay(showTime).OnComplete(hide ??= Hide);
+        label.TweenFade(0, fadeTime).SetEase(Ease.Linear).SetDelay(showTime).OnComplete(hide);
     }
 
     /// <summary>Clears the total, returns to the resting position and deactivates.</summary>
