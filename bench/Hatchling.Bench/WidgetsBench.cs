@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text;
 using Hatchling.Engine;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Testing;
@@ -61,7 +60,7 @@ public static class WidgetsBench
 
         // What the renderer does with a changed number: the badges' and bars' texts and a coin counter's laid out.
         var coins = CoinCounter();
-        var coinText = CompositeFormat.Parse("<sprite=0>{0}");
+        var coinText = TextFormat.Parse("<sprite=0>{0}");
         int written = 0;
         void Written()
         {

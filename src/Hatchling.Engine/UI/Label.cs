@@ -1,4 +1,3 @@
-using System.Text;
 
 namespace Hatchling.Engine.UI;
 
@@ -68,14 +67,10 @@ public sealed class Label : Graphic
     public void SetText(ReadOnlySpan<char> chars) => content.Set(chars);
 
     /// <summary>
-    /// Shows <paramref name="format"/> filled in (invariant culture), written into the label's own buffer. Int and
-    /// string arguments allocate nothing from the first call; other value types box until the runtime has
-    /// optimised their formatting.
+    /// Shows <paramref name="format"/> filled with whole numbers or strings (invariant culture), written into the
+    /// label's own buffer without boxing.
     /// </summary>
-    public void SetText<T0>(CompositeFormat format, T0 arg0) => content.Format(format, arg0);
-
-    /// <summary>Shows <paramref name="format"/> filled in, as <see cref="SetText{T0}"/> does.</summary>
-    public void SetText<T0, T1>(CompositeFormat format, T0 arg0, T1 arg1) => content.Format(format, arg0, arg1);
+    public void SetText(TextFormat format, TextArgument arg0, TextArgument arg1 = default) => content.Format(format, arg0, arg1);
 
     /// <summary>Shows a whole number (invariant culture), written into the label's own buffer.</summary>
     public void SetNumber(long value) => content.Number(value);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 
 namespace Hatchling.Engine.UI;
 
@@ -49,17 +48,10 @@ internal sealed class LabelText
         Changed();
     }
 
-    public void Format<T0>(CompositeFormat format, T0 arg0)
+    public void Format(TextFormat format, TextArgument arg0, TextArgument arg1 = default)
     {
         int written;
-        while (!spare.AsSpan().TryWrite(CultureInfo.InvariantCulture, format, out written, arg0)) Grow();
-        Commit(written);
-    }
-
-    public void Format<T0, T1>(CompositeFormat format, T0 arg0, T1 arg1)
-    {
-        int written;
-        while (!spare.AsSpan().TryWrite(CultureInfo.InvariantCulture, format, out written, arg0, arg1)) Grow();
+        while (!format.TryWrite(spare, out written, arg0, arg1)) Grow();
         Commit(written);
     }
 

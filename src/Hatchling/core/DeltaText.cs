@@ -1,4 +1,4 @@
-using System.Text;
+using Hatchling.Engine.UI;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 
@@ -40,7 +40,7 @@ public sealed class DeltaText : Behaviour
     /// <summary>The resting local position, taken at creation.</summary>
     public Vector3 position { get; private set; }
 
-    static readonly CompositeFormat plusText = CompositeFormat.Parse("{0}+{1}"), minusText = CompositeFormat.Parse("{0}-{1}");
+    static readonly TextFormat plusText = TextFormat.Parse("{0}+{1}"), minusText = TextFormat.Parse("{0}-{1}");
 
     TweenHandle moving;
     // Made with the component (behind the load curtain), not when its first number wakes it in play.

@@ -1,4 +1,4 @@
-using System.Text;
+using Hatchling.Engine.UI;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 
@@ -163,5 +163,5 @@ public sealed class Progress : Behaviour
 
     bool labelStale;
 
-    static readonly CompositeFormat valueText = CompositeFormat.Parse("{0}/{1}");
+    static readonly TextFormat valueText = TextFormat.Parse("{0}/{1}");
 }

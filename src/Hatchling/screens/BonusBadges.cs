@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.UI;
 
 namespace Hatchling;
@@ -12,7 +11,7 @@ public sealed class BonusBadges
     public Transform? levelIcon, damageIcon, foodIcon;
     public Label? levelLabel, damageLabel, foodLabel;
 
-    static readonly CompositeFormat plusText = CompositeFormat.Parse("+{0}");
+    static readonly TextFormat plusText = TextFormat.Parse("+{0}");
 
     /// <summary>Hides every badge; with a positive <paramref name="bonus"/> shows the one of <paramref name="type"/> as "+bonus".</summary>
     public void Show(UpgradeType type, int bonus)

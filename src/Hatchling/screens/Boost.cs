@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -15,7 +14,7 @@ public sealed class Boost : Behaviour
     /// <summary>The extra levels' text.</summary>
     public const string valueFormat = "+{0}";
 
-    static readonly CompositeFormat valueText = CompositeFormat.Parse(valueFormat);
+    static readonly TextFormat valueText = TextFormat.Parse(valueFormat);
 
     /// <summary>Seconds of real time the offer ignores taps after it asked for an advertisement.</summary>
     public const float adLockTime = 1f;

@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Maths;
 using Hatchling.Engine.UI;
 
@@ -46,7 +45,7 @@ public sealed class Cheats : Panel
     /// <summary>The frame-rate counter's text.</summary>
     public const string fpsFormat = "{0}";
 
-    static readonly CompositeFormat fpsText = CompositeFormat.Parse(fpsFormat);
+    static readonly TextFormat fpsText = TextFormat.Parse(fpsFormat);
 
     /// <summary>The speed button's caption for each speed index.</summary>
     public static readonly string[] speedCaptions = ["normal speed", "1.5x speed", "2x speed"];

@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
@@ -19,8 +18,8 @@ public class CreatureButton : Behaviour
     /// <summary>Requirement labels: a world ("世界 {0}") and a day ("天 {0}").</summary>
     public const string worldText = "世界 {0}", dayText = "天 {0}";
 
-    static readonly CompositeFormat worldFormat = CompositeFormat.Parse(worldText), dayFormat = CompositeFormat.Parse(dayText),
-        timesFormat = CompositeFormat.Parse("×{0}");
+    static readonly TextFormat worldFormat = TextFormat.Parse(worldText), dayFormat = TextFormat.Parse(dayText),
+        timesFormat = TextFormat.Parse("×{0}");
 
     /// <summary>The unlock rule.</summary>
     public CreatureType type = CreatureType.Common;
@@ -284,7 +283,7 @@ public class CreatureButton : Behaviour
         else Game.active.newCreaturePanel.Show(this);
     }
 
-    static void SetLabel(Label? label, CompositeFormat format, int n) => label?.SetText(format, n);
+    static void SetLabel(Label? label, TextFormat format, int n) => label?.SetText(format, n);
 
     static void Show(Component? part, bool on) => part?.gameObject.SetActive(on);
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -14,7 +13,7 @@ public sealed partial class Info : Behaviour
     /// <summary>The coin counter's text: the inline coin sprite, then the count.</summary>
     public const string moneyFormat = "<sprite=0>{0}";
 
-    static readonly CompositeFormat moneyText = CompositeFormat.Parse(moneyFormat);
+    static readonly TextFormat moneyText = TextFormat.Parse(moneyFormat);
 
     /// <summary>Where the world label appears before it moves to <see cref="worldTop"/>: the middle of the upper screen.</summary>
     public static readonly Vector3 worldIndexStart = new(0, 550, 0);

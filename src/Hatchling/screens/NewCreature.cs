@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -22,7 +21,7 @@ public sealed class NewCreature : CreatureOffer
     /// <summary>Progress label, "{0}%".</summary>
     public const string percentText = "{0}%";
 
-    static readonly CompositeFormat percentFormat = CompositeFormat.Parse(percentText);
+    static readonly TextFormat percentFormat = TextFormat.Parse(percentText);
 
     /// <summary>The rotating light rays behind the picture.</summary>
     public Transform? rays;

@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -13,7 +12,7 @@ public sealed partial class TaskBar
     /// <summary>The text of the tripled reward that flies to the counter.</summary>
     public const string deltaFormat = "+{0}";
 
-    static readonly CompositeFormat paidText = CompositeFormat.Parse(deltaFormat);
+    static readonly TextFormat paidText = TextFormat.Parse(deltaFormat);
 
     Vector3 deltaRest;
     int paying;

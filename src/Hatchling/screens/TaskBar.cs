@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -16,7 +15,7 @@ public sealed partial class TaskBar : Behaviour
     /// <summary>The count shown against the threshold.</summary>
     public const string valueFormat = "{0}/{1}";
 
-    static readonly CompositeFormat valueText = CompositeFormat.Parse(valueFormat);
+    static readonly TextFormat valueText = TextFormat.Parse(valueFormat);
 
     /// <summary>A coin amount: the inline coin sprite, then the number.</summary>
     public const string coinFormat = "<sprite=0>{0}";

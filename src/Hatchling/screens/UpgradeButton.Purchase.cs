@@ -1,4 +1,4 @@
-using System.Text;
+using Hatchling.Engine.UI;
 using Hatchling.Engine.Tweening;
 
 namespace Hatchling;
@@ -12,7 +12,7 @@ public sealed partial class UpgradeButton
     /// <summary>The text of a step or a bonus.</summary>
     public const string plusFormat = "+{0}";
 
-    static readonly CompositeFormat costText = CompositeFormat.Parse(costFormat), plusText = CompositeFormat.Parse(plusFormat);
+    static readonly TextFormat costText = TextFormat.Parse(costFormat), plusText = TextFormat.Parse(plusFormat);
 
     /// <summary>The cost text at the maximum level.</summary>
     public const string maxText = "MAX";

@@ -1,4 +1,3 @@
-using System.Text;
 using Hatchling.Engine.Tweening;
 using Hatchling.Engine.UI;
 
@@ -28,7 +27,7 @@ public sealed class Win : Panel
     /// <summary>Seconds of real time after a press on "more" until the buttons answer again.</summary>
     public const float inputBackDelay = 1f;
 
-    static readonly CompositeFormat rewardText = CompositeFormat.Parse("<sprite=0>{0}");
+    static readonly TextFormat rewardText = TextFormat.Parse("<sprite=0>{0}");
 
     /// <summary>The reward, "&lt;sprite=0&gt;{0}".</summary>
     public Label? reward;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Hatchling.Engine.Rendering;
 using Hatchling.Engine.Testing;
 using Hatchling.Engine.UI;
@@ -16,9 +15,9 @@ public class WrittenTextTests
         public float Advance(int codepoint, bool bold) => 0.3f + codepoint % 7 * 0.05f + (bold ? 0.02f : 0);
     }
 
-    static readonly CompositeFormat coins = CompositeFormat.Parse("<sprite=0>{0}");
-    static readonly CompositeFormat signed = CompositeFormat.Parse("{0}+{1}");
-    static readonly CompositeFormat fraction = CompositeFormat.Parse("{0}/{1}");
+    static readonly TextFormat coins = TextFormat.Parse("<sprite=0>{0}");
+    static readonly TextFormat signed = TextFormat.Parse("{0}+{1}");
+    static readonly TextFormat fraction = TextFormat.Parse("{0}/{1}");
 
     static (Canvas canvas, Label label) LabelIn(UiScene ui, float width, float height)
     {
@@ -36,8 +35,8 @@ public class WrittenTextTests
         { "<sprite=0>1500", l => l.SetText(coins, 1500) },
         { "Lv+12", l => l.SetText(signed, "Lv", 12) },
         { "-3/10", l => l.SetText(fraction, -3, 10) },
-        { "<color=#FF8000>7</color> of <b>9</b>", l => l.SetText(CompositeFormat.Parse("<color=#FF8000>{0}</color> of <b>{1}</b>"), 7, 9) },
-        { "<size=50%>123456789</size> coins 987654321", l => l.SetText(CompositeFormat.Parse("<size=50%>{0}</size> coins {1}"), 123456789, 987654321) },
+        { "<color=#FF8000>7</color> of <b>9</b>", l => l.SetText(TextFormat.Parse("<color=#FF8000>{0}</color> of <b>{1}</b>"), 7, 9) },
+        { "<size=50%>123456789</size> coins 987654321", l => l.SetText(TextFormat.Parse("<size=50%>{0}</size> coins {1}"), 123456789, 987654321) },
         { "\U0001F600 ×2 世界", l => l.SetText("\U0001F600 ×2 世界".AsSpan()) },
     };
 
@@ -84,7 +83,7 @@ public class WrittenTextTests
                  {
                      ("+40", l => l.SetText(signed, "", 40)),
                      ("-7", l => l.SetNumber(-7)),
-                     ("<sprite=0>30/50", l => l.SetText(CompositeFormat.Parse("<sprite=0>{0}/{1}"), 30, 50)),
+                     ("<sprite=0>30/50", l => l.SetText(TextFormat.Parse("<sprite=0>{0}/{1}"), 30, 50)),
                  })
         {
             asString.text = text;
