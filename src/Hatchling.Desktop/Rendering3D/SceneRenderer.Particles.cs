@@ -24,11 +24,21 @@ public sealed partial class SceneRenderer
     float[] particlePositions = [], particleNormals = [];
     byte[] particleColors = [];
 
-    readonly Dictionary<ParticleSystem, ParticleBatch> particleBatches = new(64, ReferenceEqualityComparer.Instance);
+    // Systems drawn at once without the table or the spare records growing: more than a world's effects.
+    const int reservedBatches = 64;
+
+    readonly Dictionary<ParticleSystem, ParticleBatch> particleBatches = new(reservedBatches, ReferenceEqualityComparer.Instance);
+    // Records made at the start and given back when a system's batch goes, so a system first drawn in play
+    // allocates no record.
+    readonly Stack<ParticleBatch> spareBatches = new(reservedBatches);
     EngineMesh? defaultParticleMesh;
     int particleFrame;
 
-    void InitialiseParticles() => defaultParticleMesh = MeshBuilder.Box(Vector3.One, Hatchling.Engine.Color.white);
+    void InitialiseParticles()
+    {
+        defaultParticleMesh = MeshBuilder.Box(Vector3.One, Hatchling.Engine.Color.white);
+        for (int i = 0; i < reservedBatches; i++) spareBatches.Push(new ParticleBatch());
+    }
 
     void DisposeParticles()
     {
@@ -131,7 +141,7 @@ public sealed partial class SceneRenderer
         if (batch != null) UnloadBatch(batch);
         else
         {
-            batch = new ParticleBatch();
+            batch = spareBatches.Count > 0 ? spareBatches.Pop() : new ParticleBatch();
             particleBatches.Add(system, batch);
         }
         // The whole budget at once: a system that grew by doubling allocated again in the middle of play (up to
@@ -167,6 +177,7 @@ public sealed partial class SceneRenderer
             if (particleFrame - pair.Value.lastUsedFrame < 600 || pair.Key.exists) continue;
             UnloadBatch(pair.Value);
             particleBatches.Remove(pair.Key);
+            spareBatches.Push(pair.Value);
         }
     }
 
