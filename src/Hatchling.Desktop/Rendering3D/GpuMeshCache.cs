@@ -45,6 +45,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             spare.EnsureCapacity(reserved);
             for (int i = entries.Count; i < reserved; i++) spare.Push(new Entry());
+            // The first unload of a session (a minute into play) would otherwise bind raylib's entry point and
+            // allocate there; an empty mesh unloads as nothing.
+            Raylib_cs.Raylib.UnloadMesh(default);
         }
         frame++;
         if (frame % 300 != 0) return;
