@@ -12,8 +12,12 @@ internal sealed class LabelText
 {
     string? _string = "";
     // The written characters (while _string is null) and where the next formatted text goes; they swap, so
-    // the new text can be compared with the shown one before it replaces it.
-    char[] chars = [], spare = [];
+    // the new text can be compared with the shown one before it replaces it. Both are made with the label, room
+    // for any number the game writes: an item's bar built behind the load curtain is first written at its first
+    // hit in play.
+    char[] chars = new char[initialCapacity], spare = new char[initialCapacity];
+
+    const int initialCapacity = 16;
     int length;
     bool parsed;
 
@@ -87,5 +91,5 @@ internal sealed class LabelText
 
     void Grow() => spare = new char[Capacity(spare.Length + 1)];
 
-    static int Capacity(int needed) => Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)needed));
+    static int Capacity(int needed) => Math.Max(initialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)needed));
 }

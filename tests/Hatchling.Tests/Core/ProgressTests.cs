@@ -64,6 +64,33 @@ public class ProgressTests
         Assert.Equal(0L, allocated);
     }
 
+    // The same with its texts: a label's buffers are made with it, so the first number it shows makes none.
+    [Fact]
+    public void A_fresh_bars_first_change_with_its_texts_allocates_nothing()
+    {
+        var game = new GameHarness();
+        Progress Bar()
+        {
+            var bar = WidgetRig.Bar();
+            bar.Set(10, 10);
+            return bar;
+        }
+        var warm = Bar();
+        var fresh = Bar();
+        warm.Add(-3);
+        game.Step(120);
+        warm.valueLabel!.GetLayout();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.Add(-3);
+        game.Step(120);
+        fresh.valueLabel!.GetLayout();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("7/10", fresh.valueLabel.text);
+        Assert.Equal(0L, allocated);
+    }
+
     [Fact]
     public void A_hidden_bar_builds_its_text_when_it_shows()
     {
