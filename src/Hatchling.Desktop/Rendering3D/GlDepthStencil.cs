@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Hatchling.Desktop.Rendering3D;
 
 /// <summary>
@@ -27,11 +25,7 @@ internal static unsafe class GlDepthStencil
 
     static GlDepthStencil()
     {
-        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var gl)) return;
-        nint Get(string entry) => NativeLibrary.TryGetExport(gl, entry, out var address) ? address : 0;
+        static nint Get(string entry) => GlLibrary.Get(entry);
         nint enable = Get("glEnable"), disable = Get("glDisable"), depthFunc = Get("glDepthFunc"), clear = Get("glClear");
         nint stencilMask = Get("glStencilMask"), stencilFunc = Get("glStencilFunc"), stencilOp = Get("glStencilOp");
         nint clearStencil = Get("glClearStencil");

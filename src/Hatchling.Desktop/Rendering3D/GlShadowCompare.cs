@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Hatchling.Desktop.Rendering3D;
 
 /// <summary>
@@ -19,11 +17,8 @@ internal static unsafe class GlShadowCompare
 
     static GlShadowCompare()
     {
-        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var gl)) return;
-        if (!NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind) || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter)) return;
+        nint bind = GlLibrary.Get("glBindTexture"), parameter = GlLibrary.Get("glTexParameteri");
+        if (bind == 0 || parameter == 0) return;
         glBindTexture = (delegate* unmanaged<uint, uint, void>)bind;
         glTexParameteri = (delegate* unmanaged<uint, uint, int, void>)parameter;
     }

@@ -1,25 +1,14 @@
-using System.Runtime.InteropServices;
-
 namespace Hatchling.Desktop.Rendering3D;
 
 /// <summary>
-/// Hands what has been drawn so far to the rasteriser without waiting for it (glFlush, an OpenGL 1.0 entry
-/// point of the system's library). A software rasteriser starts on a pass only when it is flushed, so a pass
+/// Hands what has been drawn so far to the rasteriser without waiting for it (glFlush, through
+/// <see cref="GlLibrary"/>). A software rasteriser starts on a pass only when it is flushed, so a pass
 /// flushed in parts is rasterised by its worker threads while the main thread still submits the rest.
 /// Without the library it does nothing.
 /// </summary>
 internal static unsafe class GlSubmit
 {
-    static readonly delegate* unmanaged<void> glFlush;
-
-    static GlSubmit()
-    {
-        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var flush))
-            glFlush = (delegate* unmanaged<void>)flush;
-    }
+    static readonly delegate* unmanaged<void> glFlush = (delegate* unmanaged<void>)GlLibrary.Get("glFlush");
 
     /// <summary>Sends rlgl's pending batch and everything before it on to be rasterised.</summary>
     public static void Flush()

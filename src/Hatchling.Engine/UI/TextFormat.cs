@@ -7,7 +7,8 @@ namespace Hatchling.Engine.UI;
 /// with whole numbers or strings writes characters straight into a buffer through non-generic calls, so nothing
 /// is boxed at any stage of the runtime's compilation (a generic composite format boxes a number for as long as
 /// its code runs unoptimised, which in a long session can be most of it). Braces are doubled to stand for
-/// themselves; slots take no format specifiers, and numbers are written in the invariant culture.
+/// themselves; there are at most two slots, {0} and {1}, without format specifiers, and numbers are written in the
+/// invariant culture.
 /// </summary>
 public sealed class TextFormat
 {
@@ -15,14 +16,10 @@ public sealed class TextFormat
     readonly string[] literals;
     readonly int[] slots;
 
-    /// <summary>The number of arguments the format reads (one more than its highest slot).</summary>
-    public int arguments { get; }
-
     TextFormat(string[] literals, int[] slots)
     {
         this.literals = literals;
         this.slots = slots;
-        arguments = slots.Length == 0 ? 0 : slots.Max() + 1;
     }
 
     public static TextFormat Parse(string format)
@@ -46,6 +43,7 @@ public sealed class TextFormat
             i = close;
         }
         literals.Add(literal.ToString());
+        if (slots.Any(s => s > 1)) throw new FormatException($"'{format}': a label's format takes at most two arguments");
         return new TextFormat(literals.ToArray(), slots.ToArray());
     }
 
@@ -53,7 +51,6 @@ public sealed class TextFormat
     public bool TryWrite(Span<char> destination, out int written, TextArgument arg0, TextArgument arg1 = default)
     {
         written = 0;
-        if (arguments > 2) throw new FormatException("a label's format takes at most two arguments");
         for (int i = 0; i < slots.Length; i++)
         {
             if (!Append(destination, ref written, literals[i])) return false;

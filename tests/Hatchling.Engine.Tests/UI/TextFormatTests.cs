@@ -43,6 +43,7 @@ public class TextFormatTests
     [InlineData("{x}")]
     [InlineData("open {0")]
     [InlineData("lone } brace")]
+    [InlineData("{0} {1} {2}")]
     public void Formats_it_cannot_write_are_refused_when_parsed(string format) =>
         Assert.Throws<FormatException>(() => TextFormat.Parse(format));
 }

@@ -35,17 +35,18 @@ public class ProgressTests
         Assert.Equal(to, second(bar), 3);
     }
 
-    // An item's bar is made behind the load curtain and first changes at the item's first hit in play; its
-    // texts are left out here, their strings being the labels' own concern.
-    [Fact]
-    public void A_fresh_bars_first_change_allocates_nothing_besides_its_texts()
+    // An item's bar is made behind the load curtain and first changes at the item's first hit in play: with its
+    // texts left out, and with them (a label's buffers are made with it, so its first number makes none).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_bars_first_change_allocates_nothing(bool withTexts)
     {
         var game = new GameHarness();
         Progress Bar()
         {
             var bar = WidgetRig.Bar();
-            bar.valueLabel = null;
-            bar.deltaLabel = null;
+            if (!withTexts) (bar.valueLabel, bar.deltaLabel) = (null, null);
             bar.Set(10, 10);
             return bar;
         }
@@ -53,41 +54,20 @@ public class ProgressTests
         var fresh = Bar();
         warm.Add(-3);
         game.Step(120);
+        warm.valueLabel?.GetLayout();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         fresh.Add(-3);
         game.Step(120);
+        fresh.valueLabel?.GetLayout();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(7, fresh.value);
-        Assert.Equal(0.7f, Front(fresh), 3);
-        Assert.Equal(0L, allocated);
-    }
-
-    // The same with its texts: a label's buffers are made with it, so the first number it shows makes none.
-    [Fact]
-    public void A_fresh_bars_first_change_with_its_texts_allocates_nothing()
-    {
-        var game = new GameHarness();
-        Progress Bar()
+        if (withTexts) Assert.Equal("7/10", fresh.valueLabel!.text);
+        else
         {
-            var bar = WidgetRig.Bar();
-            bar.Set(10, 10);
-            return bar;
+            Assert.Equal(7, fresh.value);
+            Assert.Equal(0.7f, Front(fresh), 3);
         }
-        var warm = Bar();
-        var fresh = Bar();
-        warm.Add(-3);
-        game.Step(120);
-        warm.valueLabel!.GetLayout();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fresh.Add(-3);
-        game.Step(120);
-        fresh.valueLabel!.GetLayout();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal("7/10", fresh.valueLabel.text);
         Assert.Equal(0L, allocated);
     }
 
